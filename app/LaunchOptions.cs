@@ -1,0 +1,43 @@
+using System.Globalization;
+using Engine;
+
+namespace App;
+
+/// <summary>The command line: data folder, smoke-run frames and screenshot, first scene, launch intent.</summary>
+public sealed record LaunchOptions(string? DataDir, int Frames, string? Screenshot, string? Scene, LaunchIntent Intent, bool Release)
+{
+    public const string Usage =
+        "options: --data-dir DIR  --frames N  --screenshot FILE.png  --scene NAME  --intent ACTION  --extra NAME=VALUE  --release";
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, screenshot = null, scene = null, action = null;
+        int frames = 0;
+        bool release = false;
+        var extras = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value\n{Usage}");
+            switch (args[i])
+            {
+                case "--data-dir": dataDir = Next(); break;
+                case "--frames":
+                    frames = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+                        ? n : throw new ArgumentException($"--frames needs a positive number\n{Usage}");
+                    break;
+                case "--screenshot": screenshot = Next(); break;
+                case "--scene": scene = Next(); break;
+                case "--intent": action = Next(); break;
+                case "--extra":
+                    var pair = Next();
+                    int eq = pair.IndexOf('=');
+                    if (eq <= 0) throw new ArgumentException($"--extra needs NAME=VALUE, got '{pair}'\n{Usage}");
+                    extras[pair[..eq]] = pair[(eq + 1)..];
+                    break;
+                case "--release": release = true; break;
+                default: throw new ArgumentException($"unknown option '{args[i]}'\n{Usage}");
+            }
+        }
+        return new LaunchOptions(dataDir, frames, screenshot, scene, new LaunchIntent(action, extras), release);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Reflection;
+using App;
+using App.Content;
+using Engine;
+
+LaunchOptions options;
+try
+{
+    options = LaunchOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
+ContentCatalog.RegisterScenes();
+var scene = options.Scene ?? ContentCatalog.FirstScene;
+if (!SceneRegistry.Contains(scene))
+{
+    Console.Error.WriteLine($"unknown scene '{scene}'; registered: {string.Join(", ", SceneRegistry.Names)}");
+    return 2;
+}
+
+using var host = new WindowHost(new WindowOptions
+{
+    DataPath = options.DataDir,
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+    Intent = options.Intent,
+    IsDevelopmentBuild = !options.Release,
+    HookAssemblies = GameAssemblies(),
+});
+return host.Run(scene);
+
+// The app and every assembly it references that can hold load-time hooks.
+static IReadOnlyList<Assembly> GameAssemblies()
+{
+    var app = typeof(LaunchOptions).Assembly;
+    var list = new List<Assembly> { app };
+    foreach (var name in app.GetReferencedAssemblies())
+        if (name.Name is "Engine" or "Platform" or "Game") list.Add(Assembly.Load(name));
+    return list;
+}

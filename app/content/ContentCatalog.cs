@@ -1,0 +1,12 @@
+namespace App.Content;
+
+/// <summary>Registers every scene of the game; called once per process before the host starts.</summary>
+public static class ContentCatalog
+{
+    public const string FirstScene = BootScene.Name;
+
+    public static void RegisterScenes()
+    {
+        BootScene.Register();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>The running application: data folder, build facts, launch intent, frame rate and quitting.</summary>
+public static class Application
+{
+    private static EngineRuntime R => EngineRuntime.Current;
+
+    /// <summary>The per-user data folder (overridable with <c>--data-dir</c>); created on first use.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            var path = R.App.PersistentDataPath;
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    public static bool IsDevelopmentBuild => R.App.IsDevelopmentBuild;
+    public static string Identifier => R.App.Identifier;
+    public static string Version => R.App.Version;
+    public static string ProductName => R.App.ProductName;
+
+    /// <summary>"linux", "windows" or "osx": what this desktop build runs on.</summary>
+    public static string Platform =>
+        OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "osx" : OperatingSystem.IsLinux() ? "linux" : RuntimeInformation.OSDescription;
+
+    public static bool IsMobilePlatform => false;
+
+    /// <summary>The launch intent given on the command line.</summary>
+    public static LaunchIntent Intent => R.App.Intent;
+
+    public static int TargetFrameRate { get => R.App.TargetFrameRate; set => R.App.TargetFrameRate = value; }
+
+    public static bool IsQuitting => R.App.IsQuitting;
+
+    /// <summary>Raised once on the main thread when the application quits, before components hear OnApplicationQuit.</summary>
+    public static event Action? Quitting
+    {
+        add => R.Quitting += value;
+        remove => R.Quitting -= value;
+    }
+
+    /// <summary>Asks the host to quit after this frame.</summary>
+    public static void Quit() => R.App.QuitRequested = true;
+
+    /// <summary>Opens an address in the system browser; the host decides what is allowed.</summary>
+    public static void OpenUrl(string url) => R.UrlOpener(url);
+}
+
+/// <summary>The system clipboard (a text in memory where the host has none).</summary>
+public static class Clipboard
+{
+    public static string Text
+    {
+        get => EngineRuntime.Current.ClipboardBackend.Get();
+        set => EngineRuntime.Current.ClipboardBackend.Set(value ?? "");
+    }
+}
+
+internal interface IClipboardBackend
+{
+    string Get();
+    void Set(string text);
+}
+
+internal sealed class MemoryClipboard : IClipboardBackend
+{
+    private string _text = "";
+    public string Get() => _text;
+    public void Set(string text) => _text = text;
+}

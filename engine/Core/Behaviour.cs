@@ -1,0 +1,49 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A component with per-frame callbacks and routines. Besides the <see cref="Component"/> lifecycle:
+/// Start — once, before its first Update (at the start of the next frame after it was first enabled);
+/// FixedUpdate — every fixed step while enabled; Update and LateUpdate — every frame while enabled.
+/// Routines belong to the behaviour and end when its object is deactivated or it is destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool Started;
+    internal bool StartPending;
+    internal int UpdateSlot = -1, LateUpdateSlot = -1, FixedUpdateSlot = -1;
+    internal List<Routine>? OwnedRoutines;
+
+    /// <summary>Once, before the first Update, at the start of the frame after the behaviour was first enabled.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Every frame while enabled, after pending Starts.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Every frame while enabled, after routines and the main-thread queue.</summary>
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>Every fixed physics step while enabled, before Update.</summary>
+    protected internal virtual void FixedUpdate() { }
+
+    /// <summary>Starts a routine owned by this behaviour; its first step runs inside this call.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        if (!GameObject.ActiveInHierarchy || IsDestroyed)
+        {
+            Log.Warning($"Routine couldn't be started because the game object '{Name}' is inactive");
+            return Routine.Finished;
+        }
+        return EngineRuntime.Current.Routines.Start(routine, this);
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (OwnedRoutines == null) return;
+        for (int i = OwnedRoutines.Count - 1; i >= 0; i--) OwnedRoutines[i].Stop();
+        OwnedRoutines.Clear();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Engine;
+
+/// <summary>Deferred and immediate destruction. Deferred destroys run at the end of the frame (step 10).</summary>
+internal sealed class Destroyer(EngineRuntime runtime)
+{
+    private readonly List<(EngineObject Target, double DueGameTime)> _scheduled = new();
+    private readonly List<EngineObject> _due = new();
+
+    public void Schedule(EngineObject obj, float delaySeconds)
+        => _scheduled.Add((obj, delaySeconds > 0 ? runtime.Time.GameTime + delaySeconds : double.NegativeInfinity));
+
+    public void ProcessDue()
+    {
+        if (_scheduled.Count == 0) return;
+        double now = runtime.Time.GameTime;
+        for (int i = 0; i < _scheduled.Count; i++)
+        {
+            if (_scheduled[i].DueGameTime > now) continue;
+            _due.Add(_scheduled[i].Target);
+            _scheduled.RemoveAt(i--);
+        }
+        foreach (var obj in _due) DestroyNow(obj);
+        _due.Clear();
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyGameObject(go); break;
+            case Transform t: Log.Error($"Can't destroy the Transform of '{t.Name}'; destroy its game object instead"); break;
+            case Component c: DestroyComponent(c); break;
+            case SettingsAsset a: a.DestroyAsset(); break;
+            default: obj.IsDestroyed = true; break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        if (go.ActiveInHierarchy) Lifecycle.DeactivateHierarchy(go);
+        DestroyTree(go);
+        var parent = go.Transform.Parent;
+        if (parent != null) parent.ChildList.Remove(go.Transform);
+        else go.Scene.RemoveRoot(go);
+    }
+
+    private static void DestroyTree(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var c in go.ComponentList)
+        {
+            if (c is Behaviour b) b.StopAllRoutines();
+            if (c.Awoken) Lifecycle.Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+            c.IsDestroyed = true;
+        }
+        foreach (var child in go.Transform.ChildList) DestroyTree(child.GameObject);
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c.EnabledCalled) Lifecycle.Disable(c);
+        if (c is Behaviour b) b.StopAllRoutines();
+        if (c.Awoken) Lifecycle.Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        c.IsDestroyed = true;
+        c.GameObject.ComponentList.Remove(c);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Options of a <see cref="HeadlessHost"/>.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>Assemblies whose load-time hooks <see cref="HeadlessHost.Start"/> runs; null: every loaded one that references the engine.</summary>
+    public IReadOnlyList<Assembly>? HookAssemblies { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+    public bool IsDevelopmentBuild { get; init; } = true;
+    public LaunchIntent Intent { get; init; } = LaunchIntent.None;
+
+    /// <summary>Keep settings in a file in the data folder instead of memory (storage tests).</summary>
+    public bool FileSettings { get; init; }
+
+    /// <summary>Use this data folder instead of a fresh temporary one (it is then not deleted).</summary>
+    public string? DataPath { get; init; }
+}
+
+/// <summary>
+/// The test host: a stepped clock, memory settings, a temporary data folder, log capture, no window.
+/// Runs the same frame loop as the window host. Create one per test and dispose it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    private readonly SynchronizationContext? _previousContext;
+    private readonly bool _ownsDataPath;
+    private readonly List<LogEntry> _logs = new();
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        _ownsDataPath = options.DataPath == null;
+        DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "engine-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        var app = new ApplicationState
+        {
+            PersistentDataPath = DataPath,
+            IsDevelopmentBuild = options.IsDevelopmentBuild,
+            Intent = options.Intent,
+        };
+        ISettingsBackend settings = options.FileSettings
+            ? new FileSettingsBackend(Path.Combine(DataPath, WindowHost.SettingsFileName))
+            : new MemorySettingsBackend();
+        _previousContext = SynchronizationContext.Current;
+        Runtime = new EngineRuntime(Clock, settings, app);
+        SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
+        Runtime.Display.Width = options.ScreenWidth;
+        Runtime.Display.Height = options.ScreenHeight;
+        Runtime.HookAssemblies = options.HookAssemblies ?? HookRunner.LoadedGameAssemblies();
+        Runtime.Log.AddSink(e => { lock (_logs) _logs.Add(e); });
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public SteppedClock Clock { get; } = new();
+
+    /// <summary>The temporary data folder (<see cref="Application.PersistentDataPath"/>), removed on dispose.</summary>
+    public string DataPath { get; }
+
+    public DisplayState Display => Runtime.Display;
+
+    /// <summary>Everything logged so far.</summary>
+    public IReadOnlyList<LogEntry> Logs
+    {
+        get { lock (_logs) return _logs.ToArray(); }
+    }
+
+    public IEnumerable<LogEntry> Errors => Logs.Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Assert);
+
+    public void ClearLogs()
+    {
+        lock (_logs) _logs.Clear();
+    }
+
+    /// <summary>Runs the BeforeFirstScene hooks, builds the first scene (if any) and runs the AfterFirstScene hooks.</summary>
+    public void Start(string? firstScene = null) => Runtime.StartFirstScene(firstScene);
+
+    /// <summary>Advances the clock by <paramref name="seconds"/> and runs one frame.</summary>
+    public void Step(float seconds = DefaultFrame)
+    {
+        Clock.Advance(seconds);
+        Runtime.RunFrame();
+    }
+
+    public void StepFrames(int frames, float seconds = DefaultFrame)
+    {
+        for (int i = 0; i < frames; i++) Step(seconds);
+    }
+
+    /// <summary>Runs frames of <paramref name="frame"/> seconds until <paramref name="duration"/> has passed.</summary>
+    public void Advance(TimeSpan duration, float frame = DefaultFrame)
+    {
+        double end = Clock.Now + duration.TotalSeconds;
+        while (Clock.Now < end - 1e-9) Step((float)Math.Min(frame, end - Clock.Now));
+    }
+
+    /// <summary>Steps frames until the condition holds; fails, naming the condition, after the frame budget.</summary>
+    public void StepUntil(Func<bool> condition, string what, int maxFrames = 600, float seconds = DefaultFrame)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step(seconds);
+        }
+        if (!condition()) throw new TimeoutException($"'{what}' did not happen within {maxFrames} frames");
+    }
+
+    /// <summary>Quits as the app would: the quitting event, OnApplicationQuit, a final settings save.</summary>
+    public void Quit() => Runtime.Quit();
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+        if (_ownsDataPath)
+        {
+            try { Directory.Delete(DataPath, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>Hands http and https addresses to the system browser; anything else could start a local program and is refused.</summary>
+internal static class UrlOpener
+{
+    public static bool IsWebAddress(string url)
+        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    public static void Open(string url)
+    {
+        if (!IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open '{url}': only http and https addresses are opened");
+            return;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            using var _ = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Couldn't open '{url}': {e.Message}");
+        }
+    }
+}

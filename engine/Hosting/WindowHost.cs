@@ -1,0 +1,100 @@
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// The app's host: a resizable Raylib window (540×960 portrait by default), the real clock, 60 frames per second,
+/// the same frame loop as the headless host. Closing the window quits cleanly and saves stored settings.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string SettingsFileName = "settings.json";
+
+    private readonly WindowOptions _options;
+    private readonly FileSettingsBackend _settings;
+
+    public WindowHost(WindowOptions options)
+    {
+        _options = options;
+        var dataPath = options.DataPath ?? DefaultDataPath();
+        _settings = new FileSettingsBackend(Path.Combine(dataPath, SettingsFileName));
+        var app = new ApplicationState
+        {
+            PersistentDataPath = dataPath,
+            IsDevelopmentBuild = options.IsDevelopmentBuild,
+            Intent = options.Intent,
+        };
+        Runtime = new EngineRuntime(new RealClock(), _settings, app);
+        SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
+        Runtime.HookAssemblies = options.HookAssemblies;
+        Runtime.Log.AddSink(WriteToConsole);
+        Runtime.UrlOpener = UrlOpener.Open;
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>The per-user data folder when none is given.</summary>
+    public static string DefaultDataPath()
+        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "ZarqStudios", "TeacherSchool");
+
+    /// <summary>Opens the window, runs the first scene and the frame loop until the window closes or the game quits.</summary>
+    public int Run(string? firstScene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window couldn't be opened");
+            return 1;
+        }
+        Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
+        Runtime.Renderer = new RaylibRenderer(Runtime, _options.ClearColor);
+        Runtime.ClipboardBackend = new RaylibClipboard();
+        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
+        UpdateDisplay();
+
+        Runtime.StartFirstScene(firstScene);
+        int frameRate = Runtime.App.TargetFrameRate;
+        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
+        {
+            if (Runtime.App.TargetFrameRate != frameRate)
+            {
+                frameRate = Runtime.App.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+            UpdateDisplay();
+            bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
+            if (last && _options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(_options.ScreenshotPath);
+            Runtime.RunFrame();
+            if (last) break;
+        }
+        Runtime.Quit();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void UpdateDisplay()
+    {
+        Runtime.Display.Width = Raylib.GetScreenWidth();
+        Runtime.Display.Height = Raylib.GetScreenHeight();
+        var scale = Raylib.GetWindowScaleDPI();
+        Runtime.Display.Dpi = 96f * scale.X;
+    }
+
+    private static void WriteToConsole(LogEntry e)
+    {
+        var line = $"[{e.Type}] {e.Message}";
+        if (e.Type is LogType.Error or LogType.Exception or LogType.Assert)
+            Console.Error.WriteLine(string.IsNullOrEmpty(e.StackTrace) ? line : line + "\n" + e.StackTrace);
+        else Console.WriteLine(line);
+    }
+
+    public void Dispose() => Runtime.Dispose();
+
+    private sealed class RaylibClipboard : IClipboardBackend
+    {
+        public string Get() => Raylib.GetClipboardText_() ?? "";
+        public void Set(string text) => Raylib.SetClipboardText(text);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Engine;
+
+public sealed partial class EngineRuntime
+{
+    /// <summary>Input sampling for step 2; the host installs the source it reads.</summary>
+    internal Action SampleInput { get; set; } = static () => { };
+
+    /// <summary>
+    /// One frame, in the documented order: 1 clocks, 2 input, 3 pending Starts, fixed steps, 4 Update,
+    /// 5 routines, 6 main-thread queue and due delays, 7 LateUpdate, 8 render, 9 end-of-frame routines,
+    /// 10 deferred destroys and scene switches.
+    /// </summary>
+    internal void RunFrame()
+    {
+        Time.BeginFrame();                      // 1
+        SampleInput();                          // 2
+        Behaviours.RunPendingStarts();          // 3
+        RunFixedSteps();
+        Behaviours.RunUpdate();                 // 4
+        Routines.ResumeFrameWaits();            // 5
+        Delays.CompleteDue();                   // 6
+        MainQueue.Drain();
+        Behaviours.RunLateUpdate();             // 7
+        Renderer.Render();                      // 8
+        Routines.ResumeEndOfFrame();            // 9
+        Destroyer.ProcessDue();                 // 10
+        Scenes.ProcessPending();
+    }
+
+    private void RunFixedSteps()
+    {
+        var t = Time;
+        t.InFixedStep = true;
+        // At most a few steps per frame so a long frame cannot spiral.
+        for (int i = 0; i < 8 && t.FixedTime + t.FixedDeltaTime <= t.GameTime + 1e-9; i++)
+        {
+            t.FixedTime += t.FixedDeltaTime;
+            Behaviours.RunFixedUpdate();
+            FixedStepped?.Invoke(t.FixedDeltaTime);
+            Routines.ResumeFixedUpdate();
+        }
+        if (t.FixedTime + t.FixedDeltaTime <= t.GameTime) t.FixedTime = t.GameTime; // dropped steps are not caught up
+        t.InFixedStep = false;
+    }
+
+    /// <summary>Systems that advance with each fixed step (physics).</summary>
+    internal event Action<float>? FixedStepped;
+}
+
+/// <summary>Step 8 of the frame: draws what the cameras and canvases show.</summary>
+internal interface IFrameRenderer
+{
+    void Render();
+}
+
+internal sealed class NullRenderer : IFrameRenderer
+{
+    public static readonly NullRenderer Instance = new();
+    public void Render() { }
+}

@@ -27,6 +27,6 @@ public static class EngineTask
             return;
         }
         task.ContinueWith(static (t, c) => Log.Exception(t.Exception!.GetBaseException(), (string?)c),
-            context, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+            context, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }

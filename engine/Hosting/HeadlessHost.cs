@@ -48,12 +48,11 @@ public sealed class HeadlessHost : IDisposable
             ? new FileSettingsBackend(Path.Combine(DataPath, WindowHost.SettingsFileName))
             : new MemorySettingsBackend();
         _previousContext = SynchronizationContext.Current;
-        Runtime = new EngineRuntime(Clock, settings, app);
+        Runtime = new EngineRuntime(Clock, settings, app, e => { lock (_logs) _logs.Add(e); });
         SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
         Runtime.Display.Width = options.ScreenWidth;
         Runtime.Display.Height = options.ScreenHeight;
         Runtime.HookAssemblies = options.HookAssemblies ?? HookRunner.LoadedGameAssemblies();
-        Runtime.Log.AddSink(e => { lock (_logs) _logs.Add(e); });
     }
 
     public EngineRuntime Runtime { get; }

@@ -24,10 +24,9 @@ public sealed class WindowHost : IDisposable
             IsDevelopmentBuild = options.IsDevelopmentBuild,
             Intent = options.Intent,
         };
-        Runtime = new EngineRuntime(new RealClock(), _settings, app);
+        Runtime = new EngineRuntime(new RealClock(), _settings, app, WriteToConsole);
         SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
         Runtime.HookAssemblies = options.HookAssemblies;
-        Runtime.Log.AddSink(WriteToConsole);
         Runtime.UrlOpener = UrlOpener.Open;
     }
 

@@ -13,10 +13,12 @@ public sealed partial class EngineRuntime : IDisposable
     private static EngineRuntime? s_current;
     private static readonly List<Action> s_staticResets = new();
 
-    internal EngineRuntime(IClock clock, ISettingsBackend settings, ApplicationState app)
+    /// <param name="logSink">Attached before anything is loaded, so start-up problems are seen.</param>
+    internal EngineRuntime(IClock clock, ISettingsBackend settings, ApplicationState app, Action<LogEntry>? logSink = null)
     {
         MainQueue = new MainThreadQueue();
         Log = new LogSystem(MainQueue);
+        if (logSink != null) Log.AddSink(logSink);
         s_current = this;
         App = app;
         Time = new TimeState(clock);

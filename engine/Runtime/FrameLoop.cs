@@ -12,6 +12,8 @@ public sealed partial class EngineRuntime
     /// </summary>
     internal void RunFrame()
     {
+        // Test frameworks install their own context on the test thread; game code awaits on ours.
+        if (SynchronizationContext.Current != MainQueue) SynchronizationContext.SetSynchronizationContext(MainQueue);
         Time.BeginFrame();                      // 1
         SampleInput();                          // 2
         Behaviours.RunPendingStarts();          // 3

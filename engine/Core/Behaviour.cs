@@ -27,6 +27,18 @@ public abstract class Behaviour : Component
     /// <summary>Every fixed physics step while enabled, before Update.</summary>
     protected internal virtual void FixedUpdate() { }
 
+    /// <summary>After the fixed step in which another collider first touches this object's trigger, or this object's collider first touches a trigger; while enabled.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After every further fixed step in which the pair still touches; while enabled.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>After the fixed step in which the pair stopped touching (moved apart, disabled or destroyed); while enabled.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>When a particle system on this object has stopped and its last particle died, if its stop action is Callback.</summary>
+    protected internal virtual void OnParticleSystemStopped() { }
+
     /// <summary>Starts a routine owned by this behaviour; its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator routine)
     {

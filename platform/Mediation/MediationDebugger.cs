@@ -1,0 +1,9 @@
+namespace Platform.Mediation;
+
+/// <summary>Which of the mediation SDK's debugger screens is open.</summary>
+public enum MediationDebugger
+{
+    None,
+    Mediation,
+    Creative,
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Engine;
+
+namespace Platform.Mediation;
+
+/// <summary>
+/// The desktop stand-in of the ad-mediation SDK: its initialised flag and event, the display-failure events of
+/// interstitial and rewarded adverts, version comparison and its two debugger screens. Main thread only.
+/// Tests drive it directly: initialise with a delay of 0 and raise the failure events.
+/// </summary>
+public static class MediationSdk
+{
+    private static bool s_initializing;
+
+    static MediationSdk() => EngineRuntime.RegisterStaticReset(Reset);
+
+    public static bool IsInitialized { get; private set; }
+
+    /// <summary>Raised once, on the main thread, when the SDK has initialised.</summary>
+    public static event Action? Initialized;
+
+    /// <summary>(ad unit, error, advert) when an interstitial could not be displayed.</summary>
+    public static event Action<string, MediationErrorInfo, MediationAdInfo>? InterstitialDisplayFailed;
+
+    /// <summary>(ad unit, error, advert) when a rewarded advert could not be displayed.</summary>
+    public static event Action<string, MediationErrorInfo, MediationAdInfo>? RewardedDisplayFailed;
+
+    /// <summary>Raised when a debugger screen opens or closes.</summary>
+    public static event Action? DebuggerChanged;
+
+    public static MediationDebugger OpenDebugger { get; private set; }
+
+    /// <summary>Initialises after the delay of engine real time (0: at once); a second call does nothing.</summary>
+    public static void Initialize(int delayMilliseconds)
+    {
+        if (IsInitialized || s_initializing) return;
+        s_initializing = true;
+        if (delayMilliseconds <= 0) CompleteInitialization();
+        else InitializeLater(delayMilliseconds).Forget("mediation SDK initialisation");
+    }
+
+    private static async Task InitializeLater(int delayMilliseconds)
+    {
+        await EngineTask.Delay(delayMilliseconds);
+        CompleteInitialization();
+    }
+
+    public static void RaiseInterstitialDisplayFailed(string adUnitId, MediationErrorInfo error, MediationAdInfo adInfo)
+        => InterstitialDisplayFailed?.Invoke(adUnitId, error, adInfo);
+
+    public static void RaiseRewardedDisplayFailed(string adUnitId, MediationErrorInfo error, MediationAdInfo adInfo)
+        => RewardedDisplayFailed?.Invoke(adUnitId, error, adInfo);
+
+    /// <summary>Compares dotted version texts part by part as numbers; a missing part counts as 0, a part that is not a number compares as text.</summary>
+    public static VersionComparison CompareVersions(string first, string second)
+    {
+        var a = (first ?? "").Trim().Split('.');
+        var b = (second ?? "").Trim().Split('.');
+        for (int i = 0; i < Math.Max(a.Length, b.Length); i++)
+        {
+            var x = i < a.Length ? a[i] : "0";
+            var y = i < b.Length ? b[i] : "0";
+            int order = long.TryParse(x, NumberStyles.None, CultureInfo.InvariantCulture, out var nx)
+                && long.TryParse(y, NumberStyles.None, CultureInfo.InvariantCulture, out var ny)
+                ? nx.CompareTo(ny)
+                : string.CompareOrdinal(x, y);
+            if (order != 0) return order < 0 ? VersionComparison.Lesser : VersionComparison.Greater;
+        }
+        return VersionComparison.Equal;
+    }
+
+    public static void ShowMediationDebugger() => SetDebugger(MediationDebugger.Mediation);
+
+    public static void ShowCreativeDebugger() => SetDebugger(MediationDebugger.Creative);
+
+    public static void CloseDebugger() => SetDebugger(MediationDebugger.None);
+
+    private static void SetDebugger(MediationDebugger screen)
+    {
+        if (OpenDebugger == screen) return;
+        OpenDebugger = screen;
+        DebuggerChanged?.Invoke();
+    }
+
+    private static void CompleteInitialization()
+    {
+        if (IsInitialized) return;
+        IsInitialized = true;
+        Initialized?.Invoke();
+    }
+
+    private static void Reset()
+    {
+        IsInitialized = false;
+        s_initializing = false;
+        Initialized = null;
+        InterstitialDisplayFailed = null;
+        RewardedDisplayFailed = null;
+        DebuggerChanged = null;
+        OpenDebugger = MediationDebugger.None;
+    }
+}

@@ -7,7 +7,7 @@ public sealed partial class EngineRuntime
 
     /// <summary>
     /// One frame, in the documented order: 1 clocks, 2 input, 3 pending Starts, fixed steps, 4 Update,
-    /// 5 routines, 6 main-thread queue and due delays, 7 LateUpdate, 8 render, 9 end-of-frame routines,
+    /// 5 routines, 6 main-thread queue and due delays, animators, 7 LateUpdate, 8 render, 9 end-of-frame routines,
     /// 10 deferred destroys and scene switches.
     /// </summary>
     internal void RunFrame()
@@ -22,6 +22,7 @@ public sealed partial class EngineRuntime
         Routines.ResumeFrameWaits();            // 5
         Delays.CompleteDue();                   // 6
         MainQueue.Drain();
+        Animators.Evaluate(Time.DeltaTime);     // enabled animators write their bones before LateUpdate
         Behaviours.RunLateUpdate();             // 7
         Renderer.Render();                      // 8
         Routines.ResumeEndOfFrame();            // 9

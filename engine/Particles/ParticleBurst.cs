@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>A number of particles emitted at once at a time (seconds) of each pass of the system's duration.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);

@@ -1,0 +1,7 @@
+namespace ZarqStudios.ZarqOps.Module;
+
+public enum MockMode
+{
+    Overlay = 0,
+    Replace = 1,
+}

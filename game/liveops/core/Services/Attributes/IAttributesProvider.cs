@@ -1,0 +1,6 @@
+namespace ZarqStudios.ZarqOps.Services.Attributes;
+
+public interface IAttributesProvider
+{
+    IReadOnlyDictionary<string, object?> Snapshot();
+}

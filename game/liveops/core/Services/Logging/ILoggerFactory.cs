@@ -1,0 +1,6 @@
+namespace ZarqStudios.ZarqOps.Services.Logging;
+
+public interface ILoggerFactory
+{
+    ILogger ForModule(string moduleName);
+}

@@ -1,0 +1,103 @@
+using Engine;
+using System.Diagnostics;
+using ZarqStudios.ZarqOps;
+using ZarqStudios.ZarqOps.Services.Dispatch;
+using ZarqStudios.ZarqOps.Services.Http;
+using ZarqStudios.ZarqOps.Services.Logging;
+using ZarqStudios.ZarqOps.Services.Storage;
+using ZarqStudios.ZarqOps.Services.Threading;
+using ZarqStudios.ZarqOps.Services.Time;
+
+namespace Game.Tests.LiveOps;
+
+/// <summary>
+/// A headless host with the SDK's services on its stepped clock. Time moves only through <see cref="Advance"/>;
+/// <see cref="Settle"/> runs frames without moving time while work on other threads finishes.
+/// </summary>
+internal sealed class SdkTestHost : IDisposable
+{
+    private static readonly TimeSpan WallBudget = TimeSpan.FromSeconds(20);
+
+    public SdkTestHost(HttpMessageHandler? transport = null)
+    {
+        Host = new HeadlessHost(new HeadlessOptions { HookAssemblies = Array.Empty<System.Reflection.Assembly>() });
+        Time = new TimeService();
+        Main = new MainThreadDispatcher();
+        Handle = ZarqOpsApplicationHandle.Create();
+        Handle.BindMainThreadDispatcher(Main);
+        Storage = new MemoryKeyValueStore();
+        Http = new ZarqHttpClient(Time, transport ?? new ScriptedHttpHandler());
+        Context = new SdkContext(Time, new Dispatcher(), new ModuleLoggerFactory(), Http, Storage, Main);
+    }
+
+    public HeadlessHost Host { get; }
+    public TimeService Time { get; }
+    public MainThreadDispatcher Main { get; }
+    public ZarqOpsApplicationHandle Handle { get; }
+    public MemoryKeyValueStore Storage { get; }
+    public ZarqHttpClient Http { get; }
+    public SdkContext Context { get; }
+
+    public IEnumerable<string> Lines(LogType type) => Host.Logs.Where(l => l.Type == type).Select(l => l.Message);
+
+    public IEnumerable<string> Warnings => Lines(LogType.Warning);
+
+    public IEnumerable<string> Infos => Lines(LogType.Log);
+
+    /// <summary>Moves the clock in frames, then lets what became due finish.</summary>
+    public void Advance(TimeSpan span)
+    {
+        Host.Advance(span);
+        Host.Step(0);
+    }
+
+    /// <summary>Runs frames at a standing clock until the condition holds; fails naming it after the budget.</summary>
+    public void Settle(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > WallBudget) throw new TimeoutException($"'{what}' did not happen");
+            Host.Step(0);
+            if (!condition()) SpinWait.SpinUntil(condition, 1);
+        }
+        Host.Step(0);
+    }
+
+    /// <summary>Moves the clock in small steps until the condition holds, giving other threads a moment each step.</summary>
+    public void AdvanceUntil(Func<bool> condition, TimeSpan limit, string what)
+    {
+        double end = Host.Clock.Now + limit.TotalSeconds;
+        while (!condition())
+        {
+            if (Host.Clock.Now >= end) throw new TimeoutException($"'{what}' did not happen within {limit.TotalSeconds}s of clock time");
+            Host.Step(0.1f);
+            if (!condition()) SpinWait.SpinUntil(condition, 1);
+        }
+        Host.Step(0);
+    }
+
+    public T Await<T>(Task<T> task, string what)
+    {
+        Settle(() => task.IsCompleted, what);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Await(Task task, string what)
+    {
+        Settle(() => task.IsCompleted, what);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>A few frames at a standing clock, for asserting that something did not happen.</summary>
+    public void Idle(int frames = 5)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(0);
+            Thread.Yield();
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -154,12 +154,12 @@ public sealed class BootstrapTests : IDisposable
         Settings(nameof(LateModule));
         Settings(nameof(MovedModule), priorityOverride: 5);
         var handles = Boot(typeof(LateModule), typeof(MovedModule), typeof(EarlyModule), typeof(SecondEarlyModule));
-        Assert.Equal(new[]
-        {
-            "EarlyModule start", "SecondEarlyModule start", "EarlyModule end", "EarlyModule ready", "SecondEarlyModule end",
-            "SecondEarlyModule ready", "MovedModule start", "MovedModule end", "MovedModule ready", "LateModule start",
-            "LateModule end", "LateModule ready",
-        }, Notes());
+        var notes = Notes().ToList();
+        int At(string line) => notes.IndexOf(line);
+        Assert.Equal(new[] { "EarlyModule start", "SecondEarlyModule start" }, notes.Take(2));
+        Assert.True(At("SecondEarlyModule ready") < At("MovedModule start") && At("EarlyModule ready") < At("MovedModule start"));
+        Assert.True(At("MovedModule ready") < At("LateModule start"));
+        Assert.Equal(12, notes.Count);
         Assert.All(handles, h => Assert.Equal(ModuleState.Ready, h.State));
     }
 

@@ -18,6 +18,7 @@ internal sealed class FakeZarqAds : IZarqAds
     public bool Refuse { get; set; }
 
     public string? PlayingPlacement { get; private set; }
+    public string? LastPlacement { get; private set; }
     public int InterstitialShows { get; private set; }
     public int RewardedShows { get; private set; }
     public bool BannerShown { get; private set; }
@@ -34,7 +35,7 @@ internal sealed class FakeZarqAds : IZarqAds
     {
         if (Refuse) return false;
         InterstitialShows++;
-        PlayingPlacement = placement;
+        PlayingPlacement = LastPlacement = placement;
         _onClosed = onClosed;
         return true;
     }
@@ -43,7 +44,7 @@ internal sealed class FakeZarqAds : IZarqAds
     {
         if (Refuse) return false;
         RewardedShows++;
-        PlayingPlacement = placement;
+        PlayingPlacement = LastPlacement = placement;
         _onRewarded = onRewarded;
         _onClosed = onClosed;
         return true;

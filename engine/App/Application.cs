@@ -27,6 +27,10 @@ public static class Application
     public static string Platform =>
         OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "osx" : OperatingSystem.IsLinux() ? "linux" : RuntimeInformation.OSDescription;
 
+    /// <summary>The running platform as an enumeration: the desktop player this build runs as.</summary>
+    public static RuntimePlatform RuntimePlatform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+
     public static bool IsMobilePlatform => false;
 
     /// <summary>The launch intent given on the command line.</summary>
@@ -46,8 +50,19 @@ public static class Application
     /// <summary>Asks the host to quit after this frame.</summary>
     public static void Quit() => R.App.QuitRequested = true;
 
-    /// <summary>Opens an address in the system browser; the host decides what is allowed.</summary>
-    public static void OpenUrl(string url) => R.UrlOpener(url);
+    /// <summary>
+    /// Opens an http or https address in the system browser. Anything else could start a local program and is
+    /// refused with a warning, in every host.
+    /// </summary>
+    public static void OpenUrl(string url)
+    {
+        if (!UrlOpener.IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open '{url}': only http and https addresses are opened");
+            return;
+        }
+        R.UrlOpener(url);
+    }
 }
 
 /// <summary>The system clipboard (a text in memory where the host has none).</summary>

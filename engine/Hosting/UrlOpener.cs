@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Engine;
 
-/// <summary>Hands http and https addresses to the system browser; anything else could start a local program and is refused.</summary>
+/// <summary>Hands web addresses to the system browser; <see cref="Application.OpenUrl"/> lets only http and https through.</summary>
 internal static class UrlOpener
 {
     public static bool IsWebAddress(string url)
@@ -10,11 +10,6 @@ internal static class UrlOpener
 
     public static void Open(string url)
     {
-        if (!IsWebAddress(url))
-        {
-            Log.Warning($"Refused to open '{url}': only http and https addresses are opened");
-            return;
-        }
         try
         {
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";

@@ -1,0 +1,11 @@
+using System.Collections;
+
+namespace Game.Lessons;
+
+/// <summary>What widgets ask of the game manager: the build flag it captured and a host for routines that must outlive inactive objects.</summary>
+public interface IGameManager
+{
+    bool IsDebugBuild { get; }
+
+    Routine StartRoutine(IEnumerator routine);
+}

@@ -103,6 +103,13 @@ internal static class ObjectCloner
             case EngineObject obj: return map.TryGetValue(obj, out var mapped) ? mapped : obj;
         }
         var type = value.GetType();
+        if (IsPlainDataStruct(type))
+        {
+            // Field by field, so events and references inside designer structs are copied and remapped too.
+            var copy = Activator.CreateInstance(type)!;
+            CopyFields(value, copy, map);
+            return copy;
+        }
         if (type.IsPrimitive || type.IsEnum || type.IsValueType) return value;
         if (map.TryGetValue(value, out var already)) return already;
 
@@ -147,6 +154,10 @@ internal static class ObjectCloner
     }
 
     /// <summary>Designer data classes: marked [Serializable], outside the framework's own types, constructible.</summary>
+    private static bool IsPlainDataStruct(Type type)
+        => type.IsValueType && !type.IsPrimitive && !type.IsEnum && type.IsDefined(typeof(SerializableAttribute), false)
+           && !(type.Namespace ?? "").StartsWith("System", StringComparison.Ordinal);
+
     private static bool IsPlainData(Type type)
         => type.IsClass && type.IsDefined(typeof(SerializableAttribute), false) && !(type.Namespace ?? "").StartsWith("System", StringComparison.Ordinal)
            && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;

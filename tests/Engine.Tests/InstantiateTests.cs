@@ -82,6 +82,41 @@ public sealed class InstantiateTests : EngineTest
         Assert.Equal(0, childHolder.Number);
     }
 
+    [Serializable]
+    public struct Entry
+    {
+        public string Label;
+        public BoundEvent Raised;
+        public GameObject? Target;
+    }
+
+    public sealed class EntryHolder : Behaviour
+    {
+        public Entry[] Entries = Array.Empty<Entry>();
+    }
+
+    [Fact]
+    public void SerializableStructsAreCopiedFieldByFieldWithTheirEventsRemapped()
+    {
+        var template = new GameObject("template");
+        template.SetActive(false);
+        var holder = template.AddComponent<EntryHolder>();
+        var poked = template.AddComponent<Holder>();
+        var entry = new Entry { Label = "GP", Raised = new BoundEvent(), Target = template };
+        entry.Raised.AddPersistentListener(poked, nameof(Holder.Poke));
+        holder.Entries = new[] { entry };
+
+        var copy = EngineObject.Instantiate(template);
+        var copied = copy.GetComponent<EntryHolder>()!.Entries[0];
+        copied.Raised.Invoke();
+
+        Assert.Equal("GP", copied.Label);
+        Assert.NotSame(entry.Raised, copied.Raised);
+        Assert.Same(copy, copied.Target);
+        Assert.Equal(1, copy.GetComponent<Holder>()!.Number);
+        Assert.Equal(0, poked.Number);
+    }
+
     [Fact]
     public void NonEditorFieldsStartAtTheirDefaults()
     {

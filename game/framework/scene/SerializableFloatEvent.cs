@@ -1,0 +1,3 @@
+namespace Game.Framework;
+
+public class SerializableFloatEvent : BoundEvent<float>;

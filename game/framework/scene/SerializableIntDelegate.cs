@@ -1,0 +1,4 @@
+namespace Game.Framework;
+
+[Serializable]
+public class SerializableIntDelegate : SerializableDelegate<int>;

@@ -1,0 +1,3 @@
+namespace Game.Framework;
+
+public class SerializableIntVector3Event : BoundEvent<int, Vector3>;

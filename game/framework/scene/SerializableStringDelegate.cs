@@ -1,0 +1,4 @@
+namespace Game.Framework;
+
+[Serializable]
+public class SerializableStringDelegate : SerializableDelegate<string>;

@@ -1,0 +1,3 @@
+namespace Game.Framework;
+
+public class SerializableVector2Event : BoundEvent<Vector2>;

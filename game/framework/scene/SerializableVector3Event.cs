@@ -1,0 +1,3 @@
+namespace Game.Framework;
+
+public class SerializableVector3Event : BoundEvent<Vector3>;

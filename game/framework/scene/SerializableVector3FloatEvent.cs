@@ -1,0 +1,3 @@
+namespace Game.Framework;
+
+public class SerializableVector3FloatEvent : BoundEvent<Vector3, float>;

@@ -1,0 +1,3 @@
+namespace Game.Framework;
+
+public class VornEvent_bool : BoundEvent<bool>;

@@ -11,5 +11,6 @@ public static class BootScene
 
     private static void Build(Scene scene)
     {
+        AdsManagerContent.Build();
     }
 }

@@ -51,15 +51,15 @@ public static class MediationSdk
     public static void RaiseRewardedDisplayFailed(string adUnitId, MediationErrorInfo error, MediationAdInfo adInfo)
         => RewardedDisplayFailed?.Invoke(adUnitId, error, adInfo);
 
-    /// <summary>Compares dotted version texts part by part as numbers; a missing part counts as 0, a part that is not a number compares as text.</summary>
+    /// <summary>Compares dotted version texts part by part as numbers; a missing or empty part counts as 0, a part that is not a number compares as text.</summary>
     public static VersionComparison CompareVersions(string first, string second)
     {
         var a = (first ?? "").Trim().Split('.');
         var b = (second ?? "").Trim().Split('.');
         for (int i = 0; i < Math.Max(a.Length, b.Length); i++)
         {
-            var x = i < a.Length ? a[i] : "0";
-            var y = i < b.Length ? b[i] : "0";
+            var x = i < a.Length && a[i].Length > 0 ? a[i] : "0";
+            var y = i < b.Length && b[i].Length > 0 ? b[i] : "0";
             int order = long.TryParse(x, NumberStyles.None, CultureInfo.InvariantCulture, out var nx)
                 && long.TryParse(y, NumberStyles.None, CultureInfo.InvariantCulture, out var ny)
                 ? nx.CompareTo(ny)

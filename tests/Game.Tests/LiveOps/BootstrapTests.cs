@@ -236,7 +236,19 @@ public sealed class BootstrapTests : IDisposable
     {
         var types = ModuleDiscovery.ModuleTypes(AppDomain.CurrentDomain.GetAssemblies()).ToList();
         Assert.DoesNotContain(typeof(LateModule), types);
-        Assert.Equal("LateSettings", ModuleDiscovery.ExpectedSettingsName(typeof(LateModule)));
+        Assert.Contains(typeof(ZarqStudios.ZarqOps.Identity.IdentityModule), types);
+        Assert.Equal("IdentitySettings", ModuleDiscovery.ExpectedSettingsName(typeof(ZarqStudios.ZarqOps.Identity.IdentityModule)));
+    }
+
+    [Fact]
+    public void TheLoadTimeHookBootsIdentityAndSendsReadyOnce()
+    {
+        using var host = new HeadlessHost();
+        Resources.Register("ZarqOpsSdkSettings/IdentitySettings", SettingsAsset.Create<ZarqStudios.ZarqOps.Identity.IdentitySettings>("IdentitySettings"));
+        host.Start();
+        host.StepUntil(() => ZarqOps.IsReady, "the SDK became ready", maxFrames: 2000);
+        Assert.True(ZarqStudios.ZarqOps.Identity.ZarqOpsIdentity.IsReady);
+        Assert.Empty(host.Errors);
     }
 
     [Theory]

@@ -246,7 +246,7 @@ public sealed class BootstrapTests : IDisposable
         using var host = new HeadlessHost();
         Resources.Register("ZarqOpsSdkSettings/IdentitySettings", SettingsAsset.Create<ZarqStudios.ZarqOps.Identity.IdentitySettings>("IdentitySettings"));
         host.Start();
-        host.StepUntil(() => ZarqOps.IsReady, "the SDK became ready", maxFrames: 2000);
+        SdkTestHost.AdvanceUntil(host, () => ZarqOps.IsReady, TimeSpan.FromSeconds(30), "the SDK became ready");
         Assert.True(ZarqStudios.ZarqOps.Identity.ZarqOpsIdentity.IsReady);
         Assert.Empty(host.Errors);
     }

@@ -65,16 +65,18 @@ internal sealed class SdkTestHost : IDisposable
     }
 
     /// <summary>Moves the clock in small steps until the condition holds, giving other threads a moment each step.</summary>
-    public void AdvanceUntil(Func<bool> condition, TimeSpan limit, string what)
+    public void AdvanceUntil(Func<bool> condition, TimeSpan limit, string what) => AdvanceUntil(Host, condition, limit, what);
+
+    public static void AdvanceUntil(HeadlessHost host, Func<bool> condition, TimeSpan limit, string what)
     {
-        double end = Host.Clock.Now + limit.TotalSeconds;
+        double end = host.Clock.Now + limit.TotalSeconds;
         while (!condition())
         {
-            if (Host.Clock.Now >= end) throw new TimeoutException($"'{what}' did not happen within {limit.TotalSeconds}s of clock time");
-            Host.Step(0.1f);
+            if (host.Clock.Now >= end) throw new TimeoutException($"'{what}' did not happen within {limit.TotalSeconds}s of clock time");
+            host.Step(0.1f);
             if (!condition()) SpinWait.SpinUntil(condition, 1);
         }
-        Host.Step(0);
+        host.Step(0);
     }
 
     public T Await<T>(Task<T> task, string what)

@@ -30,7 +30,17 @@ public static class ZarqCoreStartup
         var runtime = new GameObject("Zarq Runtime");
         EngineObject.DontDestroyOnLoad(runtime);
         runtime.AddComponent<ZarqRuntimeDriver>();
-        ZarqAnalytics.Sink ??= AnalyticsFileSink.InDataFolder();
+        if (ZarqAnalytics.Sink == null)
+        {
+            var sink = AnalyticsFileSink.InDataFolder();
+            ZarqAnalytics.Sink = sink;
+            // Events of the last frame and lines still being appended would be lost with the process.
+            Application.Quitting += () =>
+            {
+                ZarqAnalytics.Scheduler.Drain();
+                sink.Flush();
+            };
+        }
 
         MediationSdk.Initialize(MediationInitMilliseconds);
         Network = new SimulatedAdNetwork();

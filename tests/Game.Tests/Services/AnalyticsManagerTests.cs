@@ -108,13 +108,13 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void TheBridgeMapsLevelEventsToMissionEvents()
+    public void TheBridgeMapsLevelEventsToMissionEventsIncludingThoseQueuedBeforeItWasHooked()
     {
         using var host = PublisherHost.Create();
         var sink = new RecordingSink();
         ZarqAnalytics.Sink = sink;
-        ZarqAnalyticsController.HookAnalytics();
         AnalyticsManager.Level_Start(3, "Globe");
+        ZarqAnalyticsController.HookAnalytics();
         AnalyticsManager.Initialize();
 
         AnalyticsManager.Level_Step(3, "Globe", 2);

@@ -106,6 +106,45 @@ public sealed class ListenerComponentTests : HostedTest
     }
 
     [Fact]
+    public void EachTypedListenerComponentForwardsItsChannelsValue()
+    {
+        var target = new GameObject("Target").Transform;
+        var heard = new List<string>();
+
+        var transforms = SettingsAsset.Create<Event_FixedValue_Transform>("Transforms");
+        var (a, transformListener) = Inactive<Event_Listener_Transform>("TransformListener");
+        var transformEntry = new Event_Listener_Transform.Listener_Valued_Transform { eventSettings = new[] { transforms } };
+        transformEntry.onInvoked.AddListener(t => heard.Add(t!.Name));
+        transformListener.listeners = new[] { transformEntry };
+
+        var vectors = SettingsAsset.Create<Event_FixedValue_Vector2>("Vectors");
+        var (b, vectorListener) = Inactive<Event_Listener_Vector2>("VectorListener");
+        var vectorEntry = new Event_Listener_Vector2.Listener_Valued_Vector2 { eventSettings = new[] { vectors } };
+        vectorEntry.onInvoked.AddListener(v => heard.Add(v.ToString()));
+        vectorListener.listeners = new[] { vectorEntry };
+
+        var hits = SettingsAsset.Create<Event_FixedValue_TransformFloat>("Hits");
+        var (c, hitListener) = Inactive<Event_Listener_TransformFloat>("HitListener");
+        var hitEntry = new Event_Listener_TransformFloat.Listener_Valued_TransformFloat { eventSettings = new[] { hits } };
+        hitEntry.onInvoked.AddListener(h => heard.Add($"{h.transform!.Name} {h.intensity}"));
+        hitListener.listeners = new[] { hitEntry };
+
+        var pushes = SettingsAsset.Create<Event_FixedValue_Vector2Float>("Pushes");
+        var (d, pushListener) = Inactive<Event_Listener_Vector2Float>("PushListener");
+        var pushEntry = new Event_Listener_Vector2Float.Listener_Valued_Vector2Float { eventSettings = new[] { pushes } };
+        pushEntry.onInvoked.AddListener(p => heard.Add($"{p.direction.X} {p.intensity}"));
+        pushListener.listeners = new[] { pushEntry };
+
+        foreach (var owner in new[] { a, b, c, d }) owner.SetActive(true);
+        transforms.Invoke(target);
+        vectors.Invoke(new System.Numerics.Vector2(1, 2));
+        hits.Invoke(target, 0.5f);
+        pushes.Invoke(new System.Numerics.Vector2(3, 0), 2f);
+
+        Assert.Equal(new[] { "Target", new System.Numerics.Vector2(1, 2).ToString(), "Target 0.5", "3 2" }, heard);
+    }
+
+    [Fact]
     public void TheDataListenerForwardsChangesWhileEnabledAndNothingOnSigning()
     {
         var level = SettingsAsset.Create<Data_PlayerPrefs_Int>("Level");

@@ -24,7 +24,7 @@ public sealed class HeadlessOptions
 /// The test host: a stepped clock, memory settings, a temporary data folder, log capture, no window.
 /// Runs the same frame loop as the window host. Create one per test and dispose it.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     public const float DefaultFrame = 1f / 60f;
 

@@ -48,7 +48,9 @@ public sealed class WindowHost : IDisposable
             return 1;
         }
         Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
-        Runtime.Renderer = new RaylibRenderer(Runtime, _options.ClearColor);
+        var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
+        Runtime.Renderer = renderer;
+        Runtime.SampleInput = new RaylibInput(Runtime).Sample;
         Runtime.ClipboardBackend = new RaylibClipboard();
         Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
@@ -69,6 +71,8 @@ public sealed class WindowHost : IDisposable
             if (last) break;
         }
         Runtime.Quit();
+        Runtime.Renderer = NullRenderer.Instance;
+        renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -16,6 +16,7 @@ public sealed partial class EngineRuntime
         if (SynchronizationContext.Current != MainQueue) SynchronizationContext.SetSynchronizationContext(MainQueue);
         Time.BeginFrame();                      // 1
         SampleInput();                          // 2
+        ProcessInput();
         Behaviours.RunPendingStarts();          // 3
         RunFixedSteps();
         Behaviours.RunUpdate();                 // 4

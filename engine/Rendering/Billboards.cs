@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>The registry of camera-facing quad sources (particle systems) the renderer draws.</summary>
+public static class Billboards
+{
+    public static void Register(IBillboardSource source)
+    {
+        var list = EngineRuntime.Current.RenderWorld.BillboardSources;
+        if (!list.Contains(source)) list.Add(source);
+    }
+
+    public static void Unregister(IBillboardSource source) => EngineRuntime.CurrentOrNull?.RenderWorld.BillboardSources.Remove(source);
+
+    /// <summary>The quads a source would draw this frame (for tests, without a window).</summary>
+    public static int CountQuads(IBillboardSource source)
+    {
+        var writer = new BillboardWriter();
+        source.WriteBillboards(writer);
+        return writer.Count;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum LightType
+{
+    Directional,
+    Point,
+    Spot,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Triangles in the engine's space: vertices, normals, texture coordinates and optional vertex colours; a triangle's
+/// front is the side from which its corners run clockwise. Change the arrays, then call <see cref="MarkChanged"/>
+/// (or assign them again) so the renderer uploads the new shape. Built-in shapes come from <see cref="Primitive"/>.
+/// </summary>
+public sealed class Mesh : EngineObject
+{
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private Vector3[] _normals = Array.Empty<Vector3>();
+    private Vector2[] _uv = Array.Empty<Vector2>();
+    private Color[] _colors = Array.Empty<Color>();
+    private int[] _triangles = Array.Empty<int>();
+
+    public Mesh(string name = "Mesh") : base(name) { }
+
+    public Vector3[] Vertices { get => _vertices; set { _vertices = value; MarkChanged(); } }
+    public Vector3[] Normals { get => _normals; set { _normals = value; MarkChanged(); } }
+    public Vector2[] UV { get => _uv; set { _uv = value; MarkChanged(); } }
+
+    /// <summary>Per-vertex colours multiplied into the material colour; empty for white.</summary>
+    public Color[] Colors { get => _colors; set { _colors = value; MarkChanged(); } }
+
+    /// <summary>Three vertex indices per triangle.</summary>
+    public int[] Triangles { get => _triangles; set { _triangles = value; MarkChanged(); } }
+
+    public Bounds Bounds { get; private set; }
+
+    internal int Version { get; private set; }
+
+    /// <summary>The renderer's handle for the GPU copy.</summary>
+    internal object? Gpu { get; set; }
+
+    /// <summary>True for the shared built-in shapes, which must not be changed.</summary>
+    public bool IsBuiltIn { get; internal set; }
+
+    public void MarkChanged()
+    {
+        Version++;
+        RecalculateBounds();
+    }
+
+    public void RecalculateBounds()
+    {
+        if (_vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        Vector3 min = _vertices[0], max = _vertices[0];
+        foreach (var v in _vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Smooth normals from the triangles (shared vertices are averaged).</summary>
+    public void RecalculateNormals()
+    {
+        var normals = new Vector3[_vertices.Length];
+        for (int i = 0; i + 2 < _triangles.Length; i += 3)
+        {
+            int a = _triangles[i], b = _triangles[i + 1], c = _triangles[i + 2];
+            var n = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+            normals[a] += n;
+            normals[b] += n;
+            normals[c] += n;
+        }
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = normals[i].LengthSquared() > 0 ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        Normals = normals;
+    }
+
+    /// <summary>The shared built-in shape of this runtime (do not change it; make your own mesh instead).</summary>
+    public static Mesh Primitive(PrimitiveType type) => EngineRuntime.Current.RenderWorld.Primitive(type);
+
+    /// <summary>A new, independent copy of a built-in shape.</summary>
+    public static Mesh Create(PrimitiveType type) => MeshBuilder.Build(type);
+}

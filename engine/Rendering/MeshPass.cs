@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),
+/// then transparent ones farthest first with depth writes off.
+/// </summary>
+internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
+{
+    private Item[] _opaque = new Item[256];
+    private Item[] _transparent = new Item[64];
+    private int _opaqueCount, _transparentCount;
+    private static readonly OpaqueOrder s_opaqueOrder = new();
+    private static readonly TransparentOrder s_transparentOrder = new();
+
+    private struct Item
+    {
+        public MeshRenderer Renderer;
+        public Engine.Material Material;
+        public float Distance;
+    }
+
+    public void Draw(Camera camera, RenderWorld world, Raylib_cs.Texture2D white)
+    {
+        Collect(camera, world);
+        shader.SetScene(camera.Transform.Position, world);
+        Engine.Material? current = null;
+        for (int i = 0; i < _opaqueCount; i++) DrawItem(ref _opaque[i], ref current, white);
+        if (_transparentCount > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparentCount; i++) DrawItem(ref _transparent[i], ref current, white);
+            Rlgl.EnableDepthMask();
+        }
+        Array.Clear(_opaque, 0, _opaqueCount);
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private void Collect(Camera camera, RenderWorld world)
+    {
+        _opaqueCount = _transparentCount = 0;
+        int mask = camera.CullingMask;
+        var eye = camera.Transform.Position;
+        var renderers = world.MeshRenderers;
+        for (int r = 0; r < renderers.Count; r++)
+        {
+            var renderer = renderers[r];
+            if ((mask & (1 << renderer.GameObject.Layer)) == 0 || renderer.Mesh == null) continue;
+            var materials = renderer.SharedMaterials;
+            for (int m = 0; m < materials.Length; m++)
+            {
+                var material = materials[m];
+                if (material == null) continue;
+                var item = new Item { Renderer = renderer, Material = material };
+                if (material.Transparent)
+                {
+                    item.Distance = Vector3.DistanceSquared(eye, renderer.Transform.Position);
+                    Add(ref _transparent, ref _transparentCount, item);
+                }
+                else Add(ref _opaque, ref _opaqueCount, item);
+            }
+        }
+        Array.Sort(_opaque, 0, _opaqueCount, s_opaqueOrder);
+        Array.Sort(_transparent, 0, _transparentCount, s_transparentOrder);
+    }
+
+    private static void Add(ref Item[] items, ref int count, Item item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
+    {
+        if (!gpu.Mesh(item.Renderer.Mesh!, out var mesh)) return;
+        var m = item.Material;
+        if (m != current)
+        {
+            current = m;
+            var texture = white;
+            bool flip = false;
+            if (m.MainTexture != null)
+            {
+                var (id, flipV) = gpu.Texture(m.MainTexture);
+                texture.Id = id;
+                flip = flipV;
+            }
+            shader.SetSurface(m, flip);
+            shader.Material.Maps[0].Texture = texture;
+            shader.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
+        }
+        Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.Renderer.Transform.LocalToWorldMatrix));
+    }
+
+    private sealed class OpaqueOrder : IComparer<Item>
+    {
+        public int Compare(Item a, Item b)
+        {
+            int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+            if (c != 0) return c;
+            c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
+            return c != 0 ? c : a.Renderer.Mesh!.InstanceId.CompareTo(b.Renderer.Mesh!.InstanceId);
+        }
+    }
+
+    private sealed class TransparentOrder : IComparer<Item>
+    {
+        public int Compare(Item a, Item b)
+        {
+            int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+            return c != 0 ? c : b.Distance.CompareTo(a.Distance);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Engine;
+
+/// <summary>Everything the renderer draws, kept current by the components' enable and disable.</summary>
+internal sealed class RenderWorld
+{
+    private readonly Mesh?[] _primitives = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+
+    public List<Camera> Cameras { get; } = new();
+    public List<Light> Lights { get; } = new();
+    public List<MeshRenderer> MeshRenderers { get; } = new();
+    public List<LineRenderer> Lines { get; } = new();
+    public List<Canvas> Canvases { get; } = new();
+    public List<IBillboardSource> BillboardSources { get; } = new();
+
+    /// <summary>Textures whose GPU copies should be freed at the next frame.</summary>
+    public List<Texture> Released { get; } = new();
+
+    public Color AmbientSky { get; set; } = new(0.52f, 0.55f, 0.6f);
+    public Color AmbientGround { get; set; } = new(0.34f, 0.32f, 0.3f);
+
+    /// <summary>The window's renderer; null without a window.</summary>
+    public IRenderBackend? Backend { get; set; }
+
+    public Mesh Primitive(PrimitiveType type)
+    {
+        ref var mesh = ref _primitives[(int)type];
+        if (mesh == null)
+        {
+            mesh = MeshBuilder.Build(type);
+            mesh.IsBuiltIn = true;
+        }
+        return mesh;
+    }
+
+    public void Release(Texture texture)
+    {
+        if (texture.Gpu != null && !Released.Contains(texture)) Released.Add(texture);
+    }
+}
+
+public sealed partial class EngineRuntime
+{
+    internal RenderWorld RenderWorld { get; } = new();
+}

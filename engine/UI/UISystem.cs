@@ -1,0 +1,105 @@
+namespace Engine;
+
+/// <summary>
+/// The UI of one runtime: the layout pass (scalers, screen fitting, rectangle positions, layout groups and size
+/// changes) run before touches are handled and before drawing, the canvases in drawing order, and the event system.
+/// </summary>
+internal sealed class UISystem
+{
+    private readonly List<Canvas> _ordered = new();
+
+    public UISystem(EngineRuntime runtime)
+    {
+        Events = new UIEventProcessor(runtime, this);
+    }
+
+    public event Action? WillRenderCanvases;
+
+    public List<CanvasScaler> Scalers { get; } = new();
+
+    public Font? DefaultFont { get; set; }
+
+    public UIEventProcessor Events { get; }
+
+    /// <summary>Root canvases in drawing order (lowest sorting order first); valid after <see cref="UpdateLayout"/>.</summary>
+    public IReadOnlyList<Canvas> OrderedCanvases => _ordered;
+
+    public void UpdateLayout()
+    {
+        for (int i = 0; i < Scalers.Count; i++) Scalers[i].Handle();
+        try { WillRenderCanvases?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "Canvas.WillRenderCanvases"); }
+        OrderCanvases(EngineRuntime.Current.RenderWorld.Canvases);
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            _ordered[i].FitScreen();
+            LayOut(_ordered[i].Transform);
+        }
+    }
+
+    private void OrderCanvases(List<Canvas> all)
+    {
+        _ordered.Clear();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsRootCanvas) _ordered.Add(all[i]);
+        // Insertion sort: stable, allocation-free, and the list is nearly sorted from frame to frame.
+        for (int i = 1; i < _ordered.Count; i++)
+        {
+            var c = _ordered[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _ordered[j]))
+            {
+                _ordered[j + 1] = _ordered[j];
+                j--;
+            }
+            _ordered[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+        => a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.RegistrationOrder < b.RegistrationOrder;
+
+    private static void LayOut(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        if (t is RectTransform rt)
+        {
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ILayoutSelfController self && ((Behaviour)components[i]).IsActiveAndEnabled) self.SetLayout();
+            rt.Sync();
+            if (rt.TakeSizeChange())
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is UIBehaviour ui && ui.IsActiveAndEnabled)
+                        Lifecycle.Invoke(ui, static x => ((UIBehaviour)x).OnRectTransformDimensionsChange(), "OnRectTransformDimensionsChange");
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is LayoutGroup group && group.IsActiveAndEnabled) group.SetLayout();
+        }
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) LayOut(children[i]);
+    }
+}
+
+/// <summary>A component that sizes its own rectangle in the layout pass (content size fitters).</summary>
+internal interface ILayoutSelfController
+{
+    void SetLayout();
+}
+
+public sealed partial class EngineRuntime
+{
+    private UISystem? _ui;
+    private InputState? _input;
+
+    internal UISystem UI => _ui ??= new UISystem(this);
+    internal InputState Input => _input ??= new InputState();
+
+    /// <summary>Step 2 after the host's device poll: this frame's input, the UI layout, then UI pointer events.</summary>
+    internal void ProcessInput()
+    {
+        Input.BeginFrame();
+        UI.UpdateLayout();
+        UI.Events.Process();
+    }
+}

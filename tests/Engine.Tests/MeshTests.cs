@@ -1,0 +1,60 @@
+namespace Engine.Tests;
+
+public sealed class MeshTests : EngineTest
+{
+    [Theory]
+    [InlineData(PrimitiveType.Cube, 1, 1, 1)]
+    [InlineData(PrimitiveType.Sphere, 1, 1, 1)]
+    [InlineData(PrimitiveType.Cylinder, 1, 2, 1)]
+    [InlineData(PrimitiveType.Capsule, 1, 2, 1)]
+    [InlineData(PrimitiveType.Plane, 10, 0, 10)]
+    [InlineData(PrimitiveType.Quad, 1, 1, 0)]
+    [InlineData(PrimitiveType.Cone, 1, 1, 1)]
+    public void PrimitivesHaveTheirUnitSizesAndOutwardClockwiseFaces(PrimitiveType type, float x, float y, float z)
+    {
+        var mesh = Mesh.Primitive(type);
+        var size = mesh.Bounds.Size;
+        Assert.Equal(new Vector3(x, y, z), new Vector3(MathF.Round(size.X, 3), MathF.Round(size.Y, 3), MathF.Round(size.Z, 3)));
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        Assert.Equal(0, t.Length % 3);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var facing = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            var normal = mesh.Normals[t[i]] + mesh.Normals[t[i + 1]] + mesh.Normals[t[i + 2]];
+            Assert.True(Vector3.Dot(facing, normal) >= 0, $"{type} triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void ReadingARenderersMaterialGivesItItsOwnCopy()
+    {
+        var shared = Material.Create(Color.Red);
+        var a = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, Color.White);
+        var b = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, Color.White);
+        a.SharedMaterial = shared;
+        b.SharedMaterial = shared;
+        a.Material!.Color = Color.Blue;
+        Assert.Equal(Color.Red, b.SharedMaterial!.Color);
+        Assert.Equal(Color.Blue, a.SharedMaterial!.Color);
+        Assert.Same(a.Material, a.Material);
+        shared.SetColor("_Tint", Color.Green);
+        shared.SetFloat("_GradeFill", 0.5f);
+        Assert.Equal(Color.Green, shared.GetColor("_Tint"));
+        Assert.Equal(0.5f, shared.GetFloat("_GradeFill"));
+        Assert.True(shared.HasProperty("_Color") && !shared.HasProperty("_Missing"));
+    }
+
+    [Fact]
+    public void TexturesSurviveAPngRoundTrip()
+    {
+        var t = new Texture2D(3, 2);
+        t.SetPixel(0, 0, Color.Red);
+        t.SetPixel(2, 1, new Color(0, 0, 1, 0.5f));
+        var back = Texture2D.FromPng(t.EncodeToPNG());
+        Assert.Equal((3, 2), (back.Width, back.Height));
+        Assert.Equal(Color.Red, back.GetPixel(0, 0));
+        Assert.Equal(Color.FromBytes(0, 0, 255, 128), back.GetPixel(2, 1));
+        Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(new byte[] { 1, 2, 3 }));
+    }
+}

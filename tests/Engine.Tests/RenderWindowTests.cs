@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public sealed class RenderWindowTests : IDisposable
+{
+    private const string SceneName = "RenderCheck";
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "render-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+    }
+
+    private sealed class Probes
+    {
+        public Vector2 Sky, Cube, SphereBehindGlass, SpotOnGround, GroundOutsideSpot, Panel, Button, FilledPart, UnfilledPart;
+        public Rect TextRect;
+    }
+
+    [SkippableFact]
+    public void ASmallSceneRendersLitShapesGlassSpotLightAndUIWhereTheEngineSaysTheyAre()
+    {
+        var why = VirtualScreen.Unavailable();
+        Skip.If(why != null, why);
+        var probes = new Probes();
+        SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => Build(probes));
+        var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "render-scene.png");
+        if (File.Exists(shot)) File.Delete(shot);
+        using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 6, ScreenshotPath = shot }))
+            Assert.Equal(0, host.Run(SceneName));
+
+        var png = Texture2D.FromPng(File.ReadAllBytes(shot));
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Color At(Vector2 p) => png.GetPixel((int)p.X, (int)p.Y);
+
+        AssertNear(new Color(0.53f, 0.78f, 0.93f), At(probes.Sky), 0.03f, "sky");
+        var cube = At(probes.Cube);
+        Assert.True(cube.R > 0.5f && cube.G < 0.4f && cube.B < 0.4f, $"the cube is lit red, got {cube}");
+        var sphere = At(probes.SphereBehindGlass);
+        Assert.True(sphere.B > sphere.R + 0.15f && sphere.R > 0.25f, $"the blue sphere shows through the pale glass, got {sphere}");
+        var spot = At(probes.SpotOnGround);
+        var ground = At(probes.GroundOutsideSpot);
+        Assert.True(spot.R > ground.R + 0.1f, $"the spot light brightens the ground under it: {spot} vs {ground}");
+        AssertNear(new Color(1f, 0.97f, 0.9f), At(probes.Panel), 0.03f, "rounded panel");
+        AssertNear(new Color(0.2f * 0.78f, 0.6f * 0.78f, 0.9f * 0.78f), At(probes.Button), 0.03f, "button in its pressed tint");
+        AssertNear(new Color(0.95f, 0.55f, 0.2f), At(probes.FilledPart), 0.03f, "filled part of the image");
+        AssertNear(new Color(1f, 0.97f, 0.9f), At(probes.UnfilledPart), 0.03f, "unfilled part shows the panel");
+        int ink = 0;
+        for (int y = (int)probes.TextRect.Y; y < probes.TextRect.YMax; y++)
+            for (int x = (int)probes.TextRect.X; x < probes.TextRect.XMax; x++)
+                if (png.GetPixel(x, y).R < 0.5f) ink++;
+        Assert.True(ink > 300, $"the wrapped text draws dark glyphs in its rectangle ({ink} dark pixels)");
+    }
+
+    private static void AssertNear(Color expected, Color actual, float tolerance, string what)
+    {
+        bool near = MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance;
+        Assert.True(near, $"{what}: expected {expected}, got {actual}");
+    }
+
+    private static void Build(Probes probes)
+    {
+        var camGo = new GameObject("Camera") { Tag = Camera.MainCameraTag };
+        var camera = camGo.AddComponent<Camera>();
+        camGo.Transform.Position = new Vector3(0, 4.5f, -9);
+        camGo.Transform.LookAt(new Vector3(0, 0.5f, 0));
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(50, 30, 0);
+        sun.Intensity = 0.8f;
+
+        var spotGo = new GameObject("Spot");
+        var spot = spotGo.AddComponent<Light>();
+        spot.Type = LightType.Spot;
+        spot.Color = new Color(1f, 0.85f, 0.6f);
+        spot.Intensity = 1.6f;
+        spot.Range = 9f;
+        spot.SpotAngle = 30f;
+        spotGo.Transform.Position = new Vector3(2.5f, 5f, -1f);
+        spotGo.Transform.LookAt(new Vector3(2.5f, 0, -1f));
+
+        var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, new Color(0.45f, 0.7f, 0.4f), "Ground");
+        MeshRenderer.CreatePrimitive(PrimitiveType.Cube, new Color(0.9f, 0.25f, 0.2f), "Cube").Transform.Position = new Vector3(-2.5f, 0.5f, 0);
+        MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, new Color(0.25f, 0.45f, 0.95f), "Sphere").Transform.Position = new Vector3(0, 0.75f, 1);
+        MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, new Color(0.95f, 0.8f, 0.25f), "Cylinder").Transform.Position = new Vector3(2.5f, 1f, 2f);
+        MeshRenderer.CreatePrimitive(PrimitiveType.Capsule, new Color(0.7f, 0.45f, 0.9f), "Capsule").Transform.Position = new Vector3(-1.2f, 1f, 3f);
+        MeshRenderer.CreatePrimitive(PrimitiveType.Cone, new Color(0.95f, 0.5f, 0.7f), "Cone").Transform.Position = new Vector3(1.2f, 0.5f, 3.5f);
+        var glass = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, new Color(1f, 1f, 1f, 0.35f), "Glass");
+        glass.Transform.Position = new Vector3(0, 0.75f, -1.2f);
+        glass.Transform.LocalScale = new Vector3(1.6f, 1.5f, 0.2f);
+
+        var canvas = Canvas.Create("UI", 0, new Vector2(1080, 1920));
+        var panel = Image.Create("Panel", canvas.Transform, new Color(1f, 0.97f, 0.9f), cornerRadius: 40);
+        panel.RectTransform.AnchorMin = new Vector2(0, 0);
+        panel.RectTransform.AnchorMax = new Vector2(1, 0);
+        panel.RectTransform.Pivot = new Vector2(0.5f, 0);
+        panel.RectTransform.SizeDelta = new Vector2(-80, 640);
+        panel.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        var text = TextLabel.Create("Text", panel.Transform, "Welcome to the school! Every lesson you teach earns apples and stars.", 56, new Color(0.15f, 0.15f, 0.2f), TextAnchor.UpperLeft);
+        text.RectTransform.OffsetMin = new Vector2(40, 300);
+        text.RectTransform.OffsetMax = new Vector2(-360, -40);
+        var fill = Image.Create("Fill", panel.Transform, new Color(0.95f, 0.55f, 0.2f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0.7f;
+        fill.RectTransform.AnchorMin = fill.RectTransform.AnchorMax = new Vector2(1, 1);
+        fill.RectTransform.AnchoredPosition = new Vector2(-170, -170);
+        fill.RectTransform.SizeDelta = new Vector2(220, 220);
+        var button = Button.Create("Play", panel.Transform, "Play", new Vector2(420, 150), new Color(0.2f, 0.6f, 0.9f), 60, 30);
+        button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        button.RectTransform.AnchoredPosition = new Vector2(0, 130);
+        button.Colors = ColorBlock.Default with { FadeDuration = 0 };
+        var presser = canvas.GameObject.AddComponent<PressOnStart>();
+        presser.Target = button;
+        presser.Done = () =>
+        {
+            Canvas.ForceUpdateCanvases();
+            probes.Sky = new Vector2(20, 950);
+            probes.Cube = Screen(camera, new Vector3(-2.5f, 0.5f, -0.5f));
+            probes.SphereBehindGlass = Screen(camera, new Vector3(0, 0.75f, 0.5f));
+            probes.SpotOnGround = Screen(camera, new Vector3(2.5f, 0, -1.2f));
+            probes.GroundOutsideSpot = Screen(camera, new Vector3(-1.2f, 0, -2f));
+            var b = button.RectTransform.WorldRect;
+            probes.Button = new Vector2(b.X + 12, b.Center.Y);
+            var f = fill.RectTransform.WorldRect;
+            probes.FilledPart = new Vector2(f.X + f.Width * 0.75f, f.Center.Y);
+            probes.UnfilledPart = new Vector2(f.X + f.Width * 0.3f, f.Y + f.Height * 0.8f);
+            var p = panel.RectTransform.WorldRect;
+            probes.Panel = new Vector2(p.X + 30, p.Y + 40);
+            probes.TextRect = text.RectTransform.WorldRect;
+        };
+    }
+
+    private static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private sealed class PressOnStart : Behaviour
+    {
+        public Button? Target;
+        public Action? Done;
+
+        protected internal override void Start()
+        {
+            Target!.OnPointerDown(new PointerEventData(0));
+            Done?.Invoke();
+        }
+    }
+}

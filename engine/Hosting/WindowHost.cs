@@ -51,6 +51,7 @@ public sealed class WindowHost : IDisposable
         var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
         Runtime.Renderer = renderer;
         Runtime.SampleInput = new RaylibInput(Runtime).Sample;
+        Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
         Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
@@ -73,6 +74,7 @@ public sealed class WindowHost : IDisposable
         Runtime.Quit();
         Runtime.Renderer = NullRenderer.Instance;
         renderer.Dispose();
+        Runtime.Audio.Close();
         Raylib.CloseWindow();
         return 0;
     }

@@ -145,6 +145,41 @@ public sealed class ListenerComponentTests : HostedTest
     }
 
     [Fact]
+    public void InterfaceObjectListenersForwardTheirChannelsObject()
+    {
+        var heard = new List<EngineObject?>();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var canvas = Canvas.Create("Canvas");
+        var label = TextLabel.Create("Label", canvas.Transform, "hello", 20f, Color.White);
+
+        var cameras = SettingsAsset.Create<Event_FixedValue_Camera>("Cameras");
+        var (a, cameraListener) = Inactive<Event_Listener_Camera>("CameraListener");
+        var cameraEntry = new Event_Listener_Camera.Listener_Valued_Camera { eventSettings = new[] { cameras } };
+        cameraEntry.onInvoked.AddListener(heard.Add);
+        cameraListener.listeners = new[] { cameraEntry };
+
+        var canvases = SettingsAsset.Create<Event_FixedValue_Canvas>("Canvases");
+        var (b, canvasListener) = Inactive<Event_Listener_Canvas>("CanvasListener");
+        var canvasEntry = new Event_Listener_Canvas.Listener_Valued_Canvas { eventSettings = new[] { canvases } };
+        canvasEntry.onInvoked.AddListener(heard.Add);
+        canvasListener.listeners = new[] { canvasEntry };
+
+        var labels = SettingsAsset.Create<Event_FixedValue_TMPText>("Labels");
+        var (c, labelListener) = Inactive<Event_Listener_TMPText>("LabelListener");
+        var labelEntry = new Event_Listener_TMPText.Listener_Valued_TMPText { eventSettings = new[] { labels } };
+        labelEntry.onInvoked.AddListener(heard.Add);
+        labelListener.listeners = new[] { labelEntry };
+
+        foreach (var owner in new[] { a, b, c }) owner.SetActive(true);
+        cameras.SetValueAndInvoke(camera);
+        cameras.SetValueAndInvoke(camera);
+        canvases.Invoke(canvas);
+        labels.Invoke(label);
+
+        Assert.Equal(new EngineObject[] { camera, canvas, label }, heard);
+    }
+
+    [Fact]
     public void TheDataListenerForwardsChangesWhileEnabledAndNothingOnSigning()
     {
         var level = SettingsAsset.Create<Data_PlayerPrefs_Int>("Level");

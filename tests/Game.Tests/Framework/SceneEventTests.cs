@@ -138,6 +138,71 @@ public sealed class SceneEventTests : HostedTest
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void AButtonSynchedEventFollowsClicksOrOnlyTheFirst(bool removeOnceActivated, int expected)
+    {
+        var canvas = Canvas.Create("Canvas");
+        var button = Button.Create("Play", canvas.Transform, "Play", new System.Numerics.Vector2(200, 80), Color.White);
+        int raised = 0;
+        Add<ButtonSynchedEvent>(new GameObject("Synched"), c =>
+        {
+            (c.syncTarget, c.removeOnceActivated) = (button, removeOnceActivated);
+            c.@event.AddListener(() => raised++);
+        });
+        Host.Step();
+
+        Host.Click(button);
+        Host.Click(button);
+
+        Assert.Equal(expected, raised);
+    }
+
+    [Fact]
+    public void ATouchDownEventRaisesOnPressAndRelease()
+    {
+        var canvas = Canvas.Create("Canvas");
+        var panel = Image.Create("Panel", canvas.Transform, Color.White);
+        panel.RectTransform.SizeDelta = new System.Numerics.Vector2(200, 200);
+        var heard = new List<string>();
+        Add<OnTouchDownEvent>(panel.GameObject, c =>
+        {
+            c.onDown.AddListener(() => heard.Add("down"));
+            c.onUp.AddListener(() => heard.Add("up"));
+        });
+        Host.Step();
+
+        Host.Click(panel);
+
+        Assert.Equal(new[] { "down", "up" }, heard);
+    }
+
+    [Fact]
+    public void ObjectsEnteringAndLeavingATriggerAreRaised()
+    {
+        var heard = new List<string>();
+        var zone = new GameObject("Zone");
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        Add<OnTriggerEvents>(zone, c =>
+        {
+            c.onTriggerEnter.AddListener(o => heard.Add("enter " + o.Name));
+            c.onTriggerExit.AddListener(o => heard.Add("exit " + o.Name));
+        });
+        var ball = new GameObject("Ball");
+        ball.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<Rigidbody>().IsKinematic = true;
+        Host.StepFrames(3);
+
+        ball.Transform.Position = System.Numerics.Vector3.Zero;
+        Host.StepFrames(3);
+        ball.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+        Host.StepFrames(3);
+
+        Assert.Equal(new[] { "enter Ball", "exit Ball" }, heard);
+    }
+
+    [Theory]
     [InlineData(VornEvent_IntComparison.Operand.EQUAL, 3, true)]
     [InlineData(VornEvent_IntComparison.Operand.EQUAL, 4, false)]
     [InlineData(VornEvent_IntComparison.Operand.DIFFERNT, 3, false)]

@@ -8,11 +8,14 @@ namespace Engine;
 /// single pass ends or <see cref="Stop"/> is called; once it no longer emits and its last particle has died it is
 /// stopped and runs its <see cref="ParticleMainModule.StopAction"/>. Drawn as camera-facing quads.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IBillboardSource
 {
     public ParticleMainModule Main = new();
     public ParticleEmissionModule Emission = new();
     public ParticleShapeModule Shape = new();
+
+    /// <summary>The picture on each particle; none draws a soft round dot.</summary>
+    public Texture? Texture;
 
     private enum Phase : byte { Stopped, Playing, Stopping }
 
@@ -87,7 +90,25 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
+        Billboards.Register(this);
         if (Main.PlayOnAwake) Play(false);
+    }
+
+    protected internal override void OnDisable() => Billboards.Unregister(this);
+
+    int IBillboardSource.Layer => GameObject.Layer;
+
+    Texture? IBillboardSource.Texture => Texture;
+
+    void IBillboardSource.WriteBillboards(BillboardWriter writer)
+    {
+        bool local = Main.SimulationSpace == ParticleSystemSimulationSpace.Local;
+        var t = Transform;
+        for (int i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            writer.Add(local ? t.TransformPoint(p.Position) : p.Position, p.Size, p.Color);
+        }
     }
 
     protected internal override void Update() => Simulate(Time.DeltaTime);

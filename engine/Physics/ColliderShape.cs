@@ -177,11 +177,11 @@ internal readonly struct ColliderShape
                 if (o < -e || o > e) return false;
                 continue;
             }
-            float t1 = (-e - o) / d, t2 = (e - o) / d;
-            float sign = -1f;
-            if (t1 > t2) { (t1, t2) = (t2, t1); sign = 1f; }
-            if (t1 > tMin) { tMin = t1; entryAxis = axis; entrySign = sign; }
-            tMax = MathF.Min(tMax, t2);
+            // The ray enters through the face it runs towards, which also holds for a flat box.
+            float sign = d > 0f ? -1f : 1f;
+            float tEnter = (sign * e - o) / d, tExit = (-sign * e - o) / d;
+            if (tEnter > tMin) { tMin = tEnter; entryAxis = axis; entrySign = sign; }
+            tMax = MathF.Min(tMax, tExit);
             if (tMin > tMax) return false;
         }
         if (entryAxis < 0 || tMin < 0f) return false; // starts inside

@@ -1,13 +1,24 @@
 namespace Engine;
 
-/// <summary>A collider standing for a mesh by the mesh's local bounds (a box), which is all the game's queries need.</summary>
+/// <summary>
+/// A collider standing for a mesh by the mesh's local bounds (a box), which is all the game's queries need. Without a
+/// mesh of its own it takes the mesh of the object's <see cref="MeshRenderer"/> when it wakes.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
+    [EditorField] private Mesh? _sharedMesh;
     [EditorField] private Bounds _localBounds = new(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One);
 
-    /// <summary>The mesh's bounds in the object's local space.</summary>
-    public Bounds LocalBounds { get => _localBounds; set => _localBounds = value; }
+    public Mesh? SharedMesh { get => _sharedMesh; set => _sharedMesh = value; }
+
+    /// <summary>The box in the object's local space: the mesh's bounds, or the bounds set here when there is no mesh.</summary>
+    public Bounds LocalBounds { get => _sharedMesh.Exists() ? _sharedMesh.Bounds : _localBounds; set => _localBounds = value; }
+
+    protected internal override void Awake() => _sharedMesh ??= GetComponent<MeshRenderer>()?.Mesh;
 
     internal override ColliderShape WorldShape()
-        => ColliderShape.Box(Transform.TransformPoint(_localBounds.Center), Transform.Rotation, _localBounds.Extents * AbsoluteScale);
+    {
+        var bounds = LocalBounds;
+        return ColliderShape.Box(Transform.TransformPoint(bounds.Center), Transform.Rotation, bounds.Extents * AbsoluteScale);
+    }
 }

@@ -197,6 +197,23 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void EachLivingParticleIsOneQuadAtItsWorldPositionWhileTheSystemIsEnabled()
+    {
+        var ps = Effect(p => { Burst(p, 12, 5f); p.Shape.Enabled = false; p.Main.StartSpeed = 0f; p.Main.StartSize = 0.3f; });
+        ps.Transform.Position = new Vector3(0, 2, 0);
+        _host.Step();
+        var writer = new BillboardWriter();
+
+        ((IBillboardSource)ps).WriteBillboards(writer);
+
+        Assert.Equal(12, writer.Count);
+        Assert.All(writer.Items.ToArray(), b => Assert.Equal((new Vector3(0, 2, 0), 0.3f), (b.Position, b.Size)));
+        Assert.Contains(ps, _host.Runtime.RenderWorld.BillboardSources);
+        ps.Enabled = false;
+        Assert.DoesNotContain(ps, _host.Runtime.RenderWorld.BillboardSources);
+    }
+
+    [Fact]
     public void WithoutPlayOnAwakeNothingHappensUntilPlay()
     {
         var ps = Effect(p => { p.Main.PlayOnAwake = false; p.Emission.RateOverTime = 100; });

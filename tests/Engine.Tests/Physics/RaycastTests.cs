@@ -100,6 +100,20 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void AMeshColliderTakesTheBoundsOfItsRenderersMesh()
+    {
+        var plane = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, Color.White, "floor");
+        plane.Transform.Position = new Vector3(0, -1, 0);
+        var collider = plane.GameObject.AddComponent<MeshCollider>();
+
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(4, 5, 4), -Vector3.UnitY), out var hit));
+        Assert.Same(collider, hit.Collider);
+        Assert.Equal(new Vector3(4, -1, 4), hit.Point, new VectorComparer());
+        Assert.Equal(Vector3.UnitY, hit.Normal, new VectorComparer());
+        Assert.False(Engine.Physics.Raycast(new Ray(new Vector3(6, 5, 0), -Vector3.UnitY)));
+    }
+
+    [Fact]
     public void PlaneRaycastGivesTheDistanceInFrontAndRefusesParallelOrBehind()
     {
         var ground = new Plane(Vector3.UnitY, new Vector3(0, -2, 0));

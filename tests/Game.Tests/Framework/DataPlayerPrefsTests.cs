@@ -77,23 +77,40 @@ public sealed class DataPlayerPrefsTests : HostedTest
         Assert.Equal(1, told);
     }
 
-    [Fact]
-    public void KeyIsTheNameOrTheDependencyChainWithItsCurrentValues()
+    [Theory]
+    [InlineData(null, null, "Stars")]
+    [InlineData(null, 3, "Level_3_Stars")]
+    [InlineData(2, 3, "Week_2_Level_3_Stars")]
+    [InlineData(null, -1, "Level_-1_Stars")]
+    public void KeyIsTheNameOrTheDependencyChainWithItsCurrentValues(int? week, int? level, string expected)
     {
-        var week = Int("Week");
+        var stars = Int("Stars");
+        if (level is int levelValue)
+        {
+            var levelAsset = Int("Level");
+            stars.levelDependencyKey = levelAsset;
+            if (week is int weekValue)
+            {
+                levelAsset.levelDependencyKey = Int("Week");
+                levelAsset.levelDependencyKey.Value = weekValue;
+            }
+            levelAsset.Value = levelValue;
+        }
+
+        Assert.Equal(expected, stars.Key);
+        stars.Value = 1;
+        Assert.True(StoredSettings.HasKey(expected));
+    }
+
+    [Fact]
+    public void ADestroyedDependencyLeavesTheKeyAsTheName()
+    {
         var level = Int("Level");
         var stars = Int("Stars");
-        Assert.Equal("Stars", stars.Key);
-
         stars.levelDependencyKey = level;
-        level.Value = 3;
-        Assert.Equal("Level_3_Stars", stars.Key);
-
-        level.levelDependencyKey = week;
-        week.Value = 2;
-        Assert.Equal("Week_2_Level_3_Stars", stars.Key);
 
         EngineObject.DestroyImmediate(level);
+
         Assert.Equal("Stars", stars.Key);
     }
 

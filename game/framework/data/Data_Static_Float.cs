@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>A per-run float with optional bounds.</summary>
 public class Data_Static_Float : Data_Static<float>
 {
     public float defaultValue;

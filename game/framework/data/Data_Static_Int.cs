@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>A per-run integer with optional bounds.</summary>
 public class Data_Static_Int : Data_Static<int>
 {
     public int defaultValue;

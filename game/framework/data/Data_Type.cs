@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>The kind of a persisted value.</summary>
 public enum Data_Type
 {
     NULL = 0,

@@ -16,7 +16,6 @@ public class Event_FixedValue_Int : Event_FixedValue<int>
 
     public new void SetValueAndInvoke(int value) => base.SetValueAndInvoke(value);
 
-    /// <summary>Stores and raises the floor of the number.</summary>
     public void SetValueAndInvoke(float value) => base.SetValueAndInvoke((int)MathF.Floor(value));
 
     protected override bool IsSameValue(int stored, int candidate) => stored == candidate;

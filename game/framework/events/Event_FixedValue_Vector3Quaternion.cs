@@ -14,7 +14,6 @@ public class Event_FixedValue_Vector3Quaternion : Event_FixedValue<PositionRotat
 
     public override void RemoveListener(int id) => listener?.Remove(id);
 
-    /// <summary>Raises the reference's world position and rotation.</summary>
     public void Invoke(Transform reference) => Invoke((reference.Position, reference.Rotation));
 
     protected override bool IsSameValue(PositionRotation stored, PositionRotation candidate)

@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>A channel asset without a value.</summary>
 public class Event_Void : SettingsAsset
 {
     public BoundEvent @event = new();

@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>A text that editor-bound events write to the engine log.</summary>
 public class Debug_Message : SettingsAsset
 {
     public DebugMode mode = DebugMode.Message;

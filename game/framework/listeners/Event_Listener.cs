@@ -19,10 +19,8 @@ public abstract class Event_Listener : Behaviour
 
     protected override void OnDestroy() => UnsignOnce();
 
-    /// <summary>Registers every entry, in field order and array order.</summary>
     public abstract void Sign();
 
-    /// <summary>Removes every entry, in the same order.</summary>
     public abstract void Unsign();
 
     protected static void Sign<TEntry>(TEntry[] entries, int id) where TEntry : IChannelListenerEntry

@@ -5,14 +5,12 @@ public class Event_Tagged : Behaviour
 {
     public TaggaedEvent[] taggaedEvents = Array.Empty<TaggaedEvent>();
 
-    /// <summary>Raises every entry with exactly this tag.</summary>
     public void InvokeEventWithTag(string tag)
     {
         foreach (var entry in taggaedEvents)
             if (entry.Tag == tag) entry.Invoke();
     }
 
-    /// <summary>The event of the first entry with exactly this tag.</summary>
     public bool TryGrabEvent(string tag, out BoundEvent? @event)
     {
         foreach (var entry in taggaedEvents)

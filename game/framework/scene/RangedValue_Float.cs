@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>A range from which values are interpolated or drawn at random.</summary>
 [Serializable]
 public struct RangedValue_Float(float min, float max) : IEquatable<RangedValue_Float>
 {

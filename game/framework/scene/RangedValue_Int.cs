@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>An integer range from which values are interpolated or drawn at random.</summary>
 [Serializable]
 public struct RangedValue_Int(int min, int max) : IEquatable<RangedValue_Int>
 {

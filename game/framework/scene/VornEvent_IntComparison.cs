@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>Tests an integer against a reference value and raises the outcome.</summary>
 [Serializable]
 public class VornEvent_IntComparison
 {

@@ -1,6 +1,5 @@
 namespace Game.Framework;
 
-/// <summary>The designer's sizing of an object pool.</summary>
 [Serializable]
 public class PoolSettings<T> where T : Component
 {

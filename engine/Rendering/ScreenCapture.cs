@@ -15,6 +15,28 @@ public static class ScreenCapture
     }
 
     public static void CaptureScreenshot(string path) => CaptureScreenshotAsync(path).Forget("screen capture");
+
+    /// <summary>
+    /// Writes what a render texture holds now to a PNG file (folders are created; the file is written aside and moved
+    /// into place). False, with a logged error, when it could not be written. Without a window the picture is transparent.
+    /// </summary>
+    public static bool CaptureRenderTexture(RenderTexture texture, string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var temp = full + ".tmp";
+            File.WriteAllBytes(temp, texture.ReadPixels().EncodeToPNG());
+            File.Move(temp, full, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Render texture couldn't be saved to {full}: {e.Message}");
+            return false;
+        }
+    }
 }
 
 internal sealed class CaptureRequest(string path)

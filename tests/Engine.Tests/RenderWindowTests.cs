@@ -16,6 +16,30 @@ public sealed class RenderWindowTests : IDisposable
     {
         public Vector2 Sky, Cube, SphereBehindGlass, SpotOnGround, GroundOutsideSpot, Panel, Button, FilledPart, UnfilledPart;
         public Rect TextRect;
+        public Vector2 RawImageCorner, WorldLabel, Line, Billboard;
+        public string? TargetPng;
+    }
+
+    private sealed class Dot : Behaviour, IBillboardSource
+    {
+        public int Layer => GameObject.Layer;
+        public Texture? Texture => null;
+        public void WriteBillboards(BillboardWriter writer) => writer.Add(Transform.Position, 1.2f, new Color(1f, 0.9f, 0.2f));
+        protected internal override void OnEnable() => Billboards.Register(this);
+        protected internal override void OnDisable() => Billboards.Unregister(this);
+    }
+
+    private sealed class CaptureTarget : Behaviour
+    {
+        public Camera? Camera;
+        public string? Path;
+
+        protected internal override void LateUpdate()
+        {
+            if (Time.FrameCount != 3) return;
+            Camera!.Render();
+            ScreenCapture.CaptureRenderTexture(Camera.TargetTexture!, Path!);
+        }
     }
 
     [SkippableFact]
@@ -46,6 +70,16 @@ public sealed class RenderWindowTests : IDisposable
         AssertNear(new Color(0.2f * 0.78f, 0.6f * 0.78f, 0.9f * 0.78f), At(probes.Button), 0.03f, "button in its pressed tint");
         AssertNear(new Color(0.95f, 0.55f, 0.2f), At(probes.FilledPart), 0.03f, "filled part of the image");
         AssertNear(new Color(1f, 0.97f, 0.9f), At(probes.UnfilledPart), 0.03f, "unfilled part shows the panel");
+        AssertNear(new Color(0.9f, 0.5f, 0.8f), At(probes.RawImageCorner), 0.03f, "raw image showing the second camera's texture");
+        AssertNear(new Color(0.2f, 0.2f, 0.3f), At(probes.WorldLabel), 0.05f, "world-space label facing the camera");
+        var line = At(probes.Line);
+        Assert.True(line.R < 0.2f && line.G < 0.2f, $"the dark line on the ground, got {line}");
+        var dot = At(probes.Billboard);
+        Assert.True(dot.R > 0.8f && dot.G > 0.7f && dot.B < 0.5f, $"the yellow billboard, got {dot}");
+        var target = Texture2D.FromPng(File.ReadAllBytes(probes.TargetPng!));
+        AssertNear(new Color(0.9f, 0.5f, 0.8f), target.GetPixel(125, 125), 0.03f, "render texture written to a file");
+        var centre = target.GetPixel(64, 64);
+        Assert.True(centre.B > centre.R, $"the second camera sees the blue sphere below it, got {centre}");
         int ink = 0;
         for (int y = (int)probes.TextRect.Y; y < probes.TextRect.YMax; y++)
             for (int x = (int)probes.TextRect.X; x < probes.TextRect.XMax; x++)
@@ -81,6 +115,7 @@ public sealed class RenderWindowTests : IDisposable
         spotGo.Transform.LookAt(new Vector3(2.5f, 0, -1f));
 
         var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, new Color(0.45f, 0.7f, 0.4f), "Ground");
+        ground.GameObject.Layer = 8;
         MeshRenderer.CreatePrimitive(PrimitiveType.Cube, new Color(0.9f, 0.25f, 0.2f), "Cube").Transform.Position = new Vector3(-2.5f, 0.5f, 0);
         MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, new Color(0.25f, 0.45f, 0.95f), "Sphere").Transform.Position = new Vector3(0, 0.75f, 1);
         MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, new Color(0.95f, 0.8f, 0.25f), "Cylinder").Transform.Position = new Vector3(2.5f, 1f, 2f);
@@ -90,7 +125,46 @@ public sealed class RenderWindowTests : IDisposable
         glass.Transform.Position = new Vector3(0, 0.75f, -1.2f);
         glass.Transform.LocalScale = new Vector3(1.6f, 1.5f, 0.2f);
 
+        var topGo = new GameObject("Top camera");
+        var top = topGo.AddComponent<Camera>();
+        top.BackgroundColor = new Color(0.9f, 0.5f, 0.8f);
+        top.TargetTexture = new RenderTexture(128, 128);
+        top.FieldOfView = 30;
+        top.CullingMask = ~((1 << 8) | (1 << 9));
+        topGo.Transform.Position = new Vector3(0, 6, 1);
+        topGo.Transform.LookAt(new Vector3(0, 0, 1), Vector3.UnitZ);
+        var capture = topGo.AddComponent<CaptureTarget>();
+        capture.Camera = top;
+        capture.Path = probes.TargetPng = Path.Combine(VirtualScreen.ArtifactFolder(), "render-target.png");
+
+        var labelGo = new GameObject("Label", typeof(RectTransform));
+        var world = labelGo.AddComponent<Canvas>();
+        world.RenderMode = RenderMode.WorldSpace;
+        world.FaceCamera = true;
+        world.RectTransform.SizeDelta = new Vector2(200, 60);
+        labelGo.Transform.Position = new Vector3(-2f, 1.5f, 0);
+        labelGo.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var tag = Image.Create("Tag", labelGo.Transform, new Color(0.2f, 0.2f, 0.3f), 20);
+        tag.RectTransform.Stretch();
+        TextLabel.Create("Name", tag.Transform, "Cube", 40, Color.White);
+
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { new Vector3(-3, 0.02f, -2f), new Vector3(3, 0.02f, -2f) });
+        line.Width = 0.12f;
+        line.StartColor = line.EndColor = new Color(0.05f, 0.05f, 0.1f);
+
+        var dotGo = new GameObject("Dot");
+        dotGo.Transform.Position = new Vector3(0, 3.2f, 1);
+        dotGo.Layer = 9;
+        dotGo.AddComponent<Dot>();
+
         var canvas = Canvas.Create("UI", 0, new Vector2(1080, 1920));
+        var raw = new GameObject("Minimap", typeof(RectTransform)).AddComponent<RawImage>();
+        raw.Transform.SetParent(canvas.Transform, false);
+        raw.Texture = top.TargetTexture;
+        raw.RectTransform.AnchorMin = raw.RectTransform.AnchorMax = new Vector2(1, 1);
+        raw.RectTransform.AnchoredPosition = new Vector2(-150, -150);
+        raw.RectTransform.SizeDelta = new Vector2(256, 256);
         var panel = Image.Create("Panel", canvas.Transform, new Color(1f, 0.97f, 0.9f), cornerRadius: 40);
         panel.RectTransform.AnchorMin = new Vector2(0, 0);
         panel.RectTransform.AnchorMax = new Vector2(1, 0);
@@ -129,6 +203,11 @@ public sealed class RenderWindowTests : IDisposable
             var p = panel.RectTransform.WorldRect;
             probes.Panel = new Vector2(p.X + 30, p.Y + 40);
             probes.TextRect = text.RectTransform.WorldRect;
+            var m = raw.RectTransform.WorldRect;
+            probes.RawImageCorner = new Vector2(m.X + 4, m.YMax - 4);
+            probes.WorldLabel = Screen(camera, new Vector3(-2f, 1.5f, 0)) + new Vector2(-40, 0);
+            probes.Line = Screen(camera, new Vector3(-1.5f, 0.02f, -2f));
+            probes.Billboard = Screen(camera, new Vector3(0, 3.2f, 1));
         };
     }
 

@@ -4,7 +4,7 @@ using Game.Presentation;
 
 namespace Game.Tests.Presentation;
 
-public sealed class ScoreWidgetTests : PresentationTest
+public sealed class ScoreWidgetTests : UiTest
 {
     private readonly List<string> _heard = new();
 
@@ -13,6 +13,8 @@ public sealed class ScoreWidgetTests : PresentationTest
         public float score;
 
         public float Score() => score;
+
+        public int Level() => 3;
     }
 
     private ScoreBasedEvent Events(bool onlyHighest, float? score)
@@ -42,5 +44,67 @@ public sealed class ScoreWidgetTests : PresentationTest
         Events(onlyHighest, score).Invoke();
         Assert.Equal(expected, string.Join(" ", _heard));
         Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(5f, "zero")]
+    [InlineData(6f, "five")]
+    [InlineData(0f, null)]
+    public void TheScorePictureIsTheOneOfTheHighestMinimumTheScoreIsStrictlyAbove(float score, string? expected)
+    {
+        var source = Build<ScoreSource>("Source", s => s.score = score);
+        var zero = Sprite.Create(new Texture2D(1, 1), name: "zero");
+        var five = Sprite.Create(new Texture2D(1, 1), name: "five");
+        var setter = Build<SetImageAcourdingToScore>("Grade", s =>
+        {
+            s.image = Picture("Picture", new System.Numerics.Vector2(10, 10));
+            s.scoreConfigurations = new[]
+            {
+                new SetImageAcourdingToScore.ScoreConfiguration { minimunScore = 0, targetSprite = zero },
+                new SetImageAcourdingToScore.ScoreConfiguration { minimunScore = 5, targetSprite = five },
+            };
+            s.getScoreCall = new SerializableFloatDelegate { target = source, method = nameof(ScoreSource.Score) };
+        });
+        setter.SetImage();
+        Assert.Equal(expected, setter.image.Sprite?.Name);
+    }
+
+    [Fact]
+    public void ACenteredPriceSizesItsLabelFromItsTextAndWidensItselfByTheIcon()
+    {
+        var label = TextLabel.Create("Price", Canvas.Transform, "", 40, Color.White);
+        var price = Build<Controller_CenteredPrice>("Price tag", c =>
+        {
+            c.icon = Rect("Apple", new System.Numerics.Vector2(30, 30));
+            c.price = label;
+            c.valueDelta = 1;
+            c.textPrefix = "x";
+        }, parent: Canvas.Transform);
+        price.GameObject.AddComponent<RectTransform>();
+
+        price.SetValue(11);
+        Assert.Equal("x12", label.Text);
+        Assert.Equal(68.4f, label.RectTransform.Size.X, 3);
+        Assert.Equal(48f, label.RectTransform.Size.Y, 3);
+        Assert.Equal(98.4f, ((RectTransform)price.Transform).Size.X, 3);
+
+        price.SetValue("FREE");
+        Assert.Equal("FREE", label.Text);
+    }
+
+    [Fact]
+    public void ANumericalTextSetterWritesEachValueWithItsPrefixAndOffsetAndZeroWithoutAGetter()
+    {
+        var source = Build<ScoreSource>("Source");
+        var level = TextLabel.Create("Level", Canvas.Transform, "", 40, Color.White);
+        var none = TextLabel.Create("None", Canvas.Transform, "", 40, Color.White);
+        var setter = Build<NumericalTextSetter>("Texts", t => t.textSets = new[]
+        {
+            new NumericalTextSetter.TextSet { prefix = "Level ", valueDelta = 1, text = level, getValueCall = new SerializableIntDelegate { target = source, method = nameof(ScoreSource.Level) } },
+            new NumericalTextSetter.TextSet { prefix = "#", valueDelta = -2, text = none },
+        });
+        setter.SetTextSets();
+        Assert.Equal("Level 4", level.Text);
+        Assert.Equal("#-2", none.Text);
     }
 }

@@ -1,0 +1,50 @@
+namespace Game.Presentation;
+
+/// <summary>Spreads its children across its width edge to edge, or as a centred row when the gaps would grow too wide.</summary>
+public class Controller_HorizontalUIGroup : Behaviour
+{
+    public bool clampMaxSpacing = true;
+    public float maxSpacing = 60f;
+    public RectTransform? transform;
+    private int laidOutChildren = -1;
+
+    protected override void Awake() => transform ??= Transform as RectTransform;
+
+    protected override void LateUpdate()
+    {
+        if (transform != null && transform.ChildCount != laidOutChildren) UpdateLayout();
+    }
+
+    public void UpdateLayout()
+    {
+        if (transform == null) return;
+        int n = transform.ChildCount;
+        laidOutChildren = n;
+        float width = transform.Size.X;
+        float childrenWidth = 0;
+        for (int i = 0; i < n; i++) childrenWidth += Child(i).Size.X;
+        float spacing = 0;
+        if (n <= 1) width = childrenWidth; // a lone child is centred, with no gap to divide
+        else
+        {
+            spacing = (width - childrenWidth) / (n - 1);
+            if (clampMaxSpacing && spacing > maxSpacing)
+            {
+                spacing = maxSpacing;
+                width = childrenWidth + maxSpacing * (n - 1);
+            }
+        }
+        float x = -width / 2;
+        for (int i = 0; i < n; i++)
+        {
+            var child = Child(i);
+            float childWidth = child.Size.X;
+            child.AnchorMin = child.AnchorMax = child.Pivot = new Vector2(0.5f, 0.5f);
+            x += childWidth / 2;
+            child.AnchoredPosition = new Vector2(x, 0);
+            x += spacing + childWidth / 2;
+        }
+    }
+
+    private RectTransform Child(int index) => (RectTransform)transform!.GetChild(index);
+}

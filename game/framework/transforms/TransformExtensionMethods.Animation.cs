@@ -441,11 +441,12 @@ public static partial class TransformExtensionMethods
         return transform.Parent == null ? own : own * transform.Parent.LocalToWorldMatrix;
     }
 
-    private static float WorldSize(Transform transform, Vector3 localScale)
+    /// <summary>The world size a local scale would give the transform: how the routines judge a target too small to show.</summary>
+    public static float WorldSize(Transform transform, Vector3 localScale)
         => Vector4.Transform(new Vector4(localScale, 0f), ScaleFreeLocalToWorld(transform)).Length();
 
-    // The local scale of world size MIN_LOSSY_SCALE along the target; a zero target points the way it came from.
-    private static Vector3 MinimumLocalScale(Transform transform, Vector3 startScale, Vector3 targetScale)
+    /// <summary>The local scale of world size <see cref="MIN_LOSSY_SCALE"/> along the target; a zero target points the way it came from.</summary>
+    public static Vector3 MinimumLocalScale(Transform transform, Vector3 startScale, Vector3 targetScale)
     {
         var matrix = ScaleFreeLocalToWorld(transform);
         if (!Matrix4x4.Invert(matrix, out var worldToLocal)) return Vector3.Zero;

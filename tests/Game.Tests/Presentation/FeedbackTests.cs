@@ -146,4 +146,20 @@ public sealed class FeedbackTests : UiTest
         Assert.Equal(owned ? "OWNED" : "Buy", label.Text);
         Assert.Equal(!owned, button.Interactable);
     }
+
+    [Fact]
+    public void TheShineSweepsAcrossItsParentAndWaitsItsDelayBeforeTheNextSweep()
+    {
+        var area = Rect("Button", new Vector2(300, 80));
+        var shine = Rect("Shine", new Vector2(50, 80), area);
+        var sweep = Game.Tests.Framework.DefaultScaleSettings.Linear(0.5f, minDelay: 1f, maxDelay: 1f);
+        Build<HighlightController>("Highlight", h => { h.transform = shine; h.settings = new[] { sweep }; });
+
+        Host.Advance(TimeSpan.FromSeconds(1.25), Frame);
+        Assert.InRange(shine.AnchoredPosition.X, 160f, 190f);
+        Host.Advance(TimeSpan.FromSeconds(0.3), Frame);
+        float parked = shine.AnchoredPosition.X;
+        Host.Advance(TimeSpan.FromSeconds(0.5), Frame);
+        Assert.Equal(parked, shine.AnchoredPosition.X);
+    }
 }

@@ -12,5 +12,9 @@ public static class BootScene
     private static void Build(Scene scene)
     {
         AdsManagerContent.Build();
+        var (splash, curtain) = SplashContent.Build();
+        var boot = new GameObject("Boot Splash").AddComponent<BootSplash>();
+        boot.splash = splash;
+        boot.curtain = curtain;
     }
 }

@@ -8,5 +8,6 @@ public static class ContentCatalog
     public static void RegisterScenes()
     {
         BootScene.Register();
+        ScreenFadeDemoScene.Register();
     }
 }

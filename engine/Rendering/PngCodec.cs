@@ -8,16 +8,30 @@ internal static class PngCodec
 {
     private static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    /// <summary>Encodes RGBA pixels, or with <paramref name="withAlpha"/> false 24-bit RGB ones (alpha dropped).</summary>
+    public static byte[] Encode(int width, int height, byte[] rgba, bool withAlpha = true)
     {
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {
             int stride = width * 4;
+            var rgbRow = withAlpha ? null : new byte[width * 3];
             for (int y = height - 1; y >= 0; y--)
             {
                 z.WriteByte(0);
-                z.Write(rgba, y * stride, stride);
+                if (rgbRow == null)
+                {
+                    z.Write(rgba, y * stride, stride);
+                    continue;
+                }
+                for (int x = 0; x < width; x++)
+                {
+                    int from = y * stride + x * 4;
+                    rgbRow[x * 3] = rgba[from];
+                    rgbRow[x * 3 + 1] = rgba[from + 1];
+                    rgbRow[x * 3 + 2] = rgba[from + 2];
+                }
+                z.Write(rgbRow);
             }
         }
         using var png = new MemoryStream();
@@ -26,7 +40,7 @@ internal static class PngCodec
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;  // bit depth
-        header[9] = 6;  // RGBA
+        header[9] = (byte)(withAlpha ? 6 : 2);  // RGBA or RGB
         WriteChunk(png, "IHDR", header);
         WriteChunk(png, "IDAT", raw.ToArray());
         WriteChunk(png, "IEND", Array.Empty<byte>());

@@ -111,4 +111,7 @@ public sealed class Texture2D : Texture
     }
 
     public byte[] EncodeToPNG() => PngCodec.Encode(Width, Height, _pixels);
+
+    /// <summary>A PNG file of the pixels; without alpha it is 24-bit RGB, as screenshots are.</summary>
+    public byte[] EncodeToPNG(bool withAlpha) => PngCodec.Encode(Width, Height, _pixels, withAlpha);
 }

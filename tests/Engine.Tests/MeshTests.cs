@@ -57,4 +57,17 @@ public sealed class MeshTests : EngineTest
         Assert.Equal(Color.FromBytes(0, 0, 255, 128), back.GetPixel(2, 1));
         Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(new byte[] { 1, 2, 3 }));
     }
+
+    [Fact]
+    public void APngWithoutAlphaIsRgbAndReadsBackOpaque()
+    {
+        var t = new Texture2D(3, 2);
+        t.SetPixel(2, 1, new Color(0, 0, 1, 0.5f));
+
+        var png = t.EncodeToPNG(withAlpha: false);
+        var back = Texture2D.FromPng(png);
+
+        Assert.Equal(2, png[25]);
+        Assert.Equal(Color.FromBytes(0, 0, 255, 255), back.GetPixel(2, 1));
+    }
 }

@@ -1,0 +1,10 @@
+namespace Game.Presentation;
+
+public enum SimDevice
+{
+    None = 0,
+    iPhoneX = 1,
+    iPhoneXsMax = 2,
+    Pixel3XL_LSL = 3,
+    Pixel3XL_LSR = 4,
+}

@@ -76,11 +76,16 @@ public sealed class AudioSource : Behaviour
 
     private float Loudness => _mute ? 0f : _volume;
 
-    /// <summary>Plays the clip from its start (restarting it when it plays already).</summary>
+    /// <summary>Plays the clip from its start (restarting it when it plays already); a disabled source refuses.</summary>
     public void Play()
     {
         StopClip();
         if (!_clip.Exists()) return;
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"Audio source on '{Name}' can't play while it is disabled or its object inactive");
+            return;
+        }
         _playing = true;
         _time = 0f;
         _voice = Backend.Start(_clip, Loudness, _pitch);

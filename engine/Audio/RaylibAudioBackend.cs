@@ -9,7 +9,7 @@ namespace Engine;
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, Sound> _voices = new();
-    private readonly List<Sound> _sounds = new();
+    private readonly List<AudioClip> _uploaded = new();
     private int _lastVoice;
 
     private RaylibAudioBackend() { }
@@ -37,7 +37,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             sound = Upload(clip);
             clip.DeviceSound = sound;
-            _sounds.Add(sound);
+            _uploaded.Add(clip);
         }
         var voice = Raylib.LoadSoundAlias(sound);
         Raylib.SetSoundVolume(voice, volume);
@@ -88,8 +88,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         foreach (var voice in _voices.Values) Raylib.UnloadSoundAlias(voice);
         _voices.Clear();
-        foreach (var sound in _sounds) Raylib.UnloadSound(sound);
-        _sounds.Clear();
+        foreach (var clip in _uploaded)
+        {
+            if (clip.DeviceSound is Sound sound) Raylib.UnloadSound(sound);
+            clip.DeviceSound = null;
+        }
+        _uploaded.Clear();
         Raylib.CloseAudioDevice();
     }
 

@@ -125,6 +125,9 @@ public sealed class AudioTests : IDisposable
         source.Enabled = false;
         Assert.False(source.IsPlaying);
         Assert.Empty(_device.Open);
+        source.Play();
+        Assert.False(source.IsPlaying);
+        Assert.Contains(_host.Logs, l => l.Message.Contains("can't play while it is disabled"));
 
         _host.Runtime.Audio.Install(SilentAudioBackend.Instance);
         source.Enabled = true;

@@ -9,5 +9,6 @@ public static class ContentCatalog
     {
         BootScene.Register();
         ScreenFadeDemoScene.Register();
+        AdsTestScene.Register();
     }
 }

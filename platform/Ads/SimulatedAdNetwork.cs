@@ -33,13 +33,17 @@ public sealed class SimulatedAdNetwork
     /// <summary>Raised when an advert or the banner appears or goes, or a countdown ticks.</summary>
     public event Action? Changed;
 
-    /// <summary>Creates the persistent object that ticks this network every frame.</summary>
-    public GameObject AttachToFrameLoop()
+    /// <summary>The overlay drawing this network, once attached.</summary>
+    public AdOverlay? Overlay { get; private set; }
+
+    /// <summary>Creates the persistent objects that tick this network every frame and draw its adverts.</summary>
+    public void AttachToFrameLoop()
     {
         var go = new GameObject("Simulated Ad Network");
         EngineObject.DontDestroyOnLoad(go);
         go.AddComponent<AdNetworkDriver>().Network = this;
-        return go;
+        go.AddComponent<AdDebugKeys>().Network = this;
+        Overlay = AdOverlay.Create(this);
     }
 
     public void LoadInterstitial()

@@ -5,12 +5,16 @@ namespace Platform.Mediation;
 
 /// <summary>
 /// The desktop stand-in of the ad-mediation SDK: its initialised flag and event, the display-failure events of
-/// interstitial and rewarded adverts, version comparison and its two debugger screens. Main thread only.
+/// interstitial and rewarded adverts, version comparison and its two debugger screens, drawn as an overlay. Main thread only.
 /// Tests drive it directly: initialise with a delay of 0 and raise the failure events.
 /// </summary>
 public static class MediationSdk
 {
+    /// <summary>The version of this stand-in, as the debugger shows it.</summary>
+    public const string Version = "1.0.0-desktop";
+
     private static bool s_initializing;
+    private static MediationDebuggerOverlay? s_overlay;
 
     static MediationSdk() => EngineRuntime.RegisterStaticReset(Reset);
 
@@ -79,6 +83,8 @@ public static class MediationSdk
     {
         if (OpenDebugger == screen) return;
         OpenDebugger = screen;
+        if (screen != MediationDebugger.None && !s_overlay.Exists()) s_overlay = MediationDebuggerOverlay.Create();
+        if (s_overlay.Exists()) s_overlay.Refresh();
         DebuggerChanged?.Invoke();
     }
 
@@ -98,5 +104,6 @@ public static class MediationSdk
         RewardedDisplayFailed = null;
         DebuggerChanged = null;
         OpenDebugger = MediationDebugger.None;
+        s_overlay = null;
     }
 }

@@ -1,0 +1,58 @@
+using Engine;
+using Game.Services.Ads;
+using Platform.Mediation;
+using ZarqStudios.Runtime;
+
+namespace App.Content;
+
+/// <summary>The test scene's buttons: every kind of advert request through the ads manager, and what it answered.</summary>
+public sealed class AdsTestPanel : Behaviour
+{
+    public TextLabel? resultLabel;
+    public TextLabel? hideLabel;
+
+    private bool _hiding;
+
+    protected override void Start()
+    {
+        // The banner waits for the mediation SDK, which may initialise after the manager's first look.
+        if (MediationSdk.IsInitialized) AdsManager.Singleton?.UpdateBannersActive();
+        else MediationSdk.Initialized += OnMediationInitialized;
+    }
+
+    protected override void OnDestroy() => MediationSdk.Initialized -= OnMediationInitialized;
+
+    private static void OnMediationInitialized() => AdsManager.Singleton?.UpdateBannersActive();
+
+    public void RequestInterstitial() => AdsManager.Singleton?.ShowInterstitial(99, r => Show("Interstitial", r));
+
+    public void RequestRewarded() => AdsManager.Singleton?.ShowReward(RewardType.NOT_SKIPPABLE, "CurrencyTest", null, r => Show("Rewarded video", r));
+
+    public void RequestBonusVideo() => AdsManager.Singleton?.ShowReward(RewardType.BONUS_LEVEL, "BonusLevelTest", 3, r => Show("Bonus-level video", r));
+
+    public void FailNextDisplay()
+    {
+        if (ZarqCoreStartup.Network == null) return;
+        ZarqCoreStartup.Network.FailNextDisplay = true;
+        if (resultLabel != null) resultLabel.Text = "The next advert will fail to display";
+    }
+
+    public void ToggleHide()
+    {
+        var manager = AdsManager.Singleton;
+        if (manager == null) return;
+        _hiding = !_hiding;
+        if (_hiding) manager.IncHideAds();
+        else manager.DecHideAds();
+        if (hideLabel != null) hideLabel.Text = _hiding ? "Show adverts" : "Hide adverts";
+    }
+
+    public void OpenMediationDebugger() => MediationSdk.ShowMediationDebugger();
+
+    public void OpenCreativeDebugger() => MediationSdk.ShowCreativeDebugger();
+
+    private void Show(string request, AdResult result)
+    {
+        if (resultLabel != null) resultLabel.Text = request + ": " + result;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+
+namespace Platform.Overlays;
+
+/// <summary>The look shared by the stand-ins' overlays: one portrait canvas above the game, panels and labels.</summary>
+internal static class OverlayLayout
+{
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    public static Canvas CreateCanvas(string name, int sortingOrder)
+    {
+        var canvas = Canvas.Create(name, sortingOrder, ReferenceResolution);
+        EngineObject.DontDestroyOnLoad(canvas.GameObject);
+        return canvas;
+    }
+
+    /// <summary>A panel anchored between the two normalised points of its parent.</summary>
+    public static Image Panel(string name, Transform parent, Color color, Vector2 anchorMin, Vector2 anchorMax, float cornerRadius = 0f)
+    {
+        var image = Image.Create(name, parent, color, cornerRadius);
+        var rect = image.RectTransform;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return image;
+    }
+
+    /// <summary>A label over a band of its parent's height (0 bottom, 1 top).</summary>
+    public static TextLabel Label(string name, Transform parent, string text, float fontSize, float bottom, float top)
+    {
+        var label = TextLabel.Create(name, parent, text, fontSize, Color.White);
+        label.RectTransform.AnchorMin = new Vector2(0.05f, bottom);
+        label.RectTransform.AnchorMax = new Vector2(0.95f, top);
+        return label;
+    }
+
+    /// <summary>A button centred at a normalised point of its parent.</summary>
+    public static Button Button(string name, Transform parent, string text, Vector2 at, Vector2 size, Color color)
+    {
+        var button = Engine.Button.Create(name, parent, text, size, color, 44f, 24f);
+        var rect = (RectTransform)button.Transform;
+        rect.AnchorMin = at;
+        rect.AnchorMax = at;
+        rect.AnchoredPosition = Vector2.Zero;
+        return button;
+    }
+}

@@ -33,6 +33,28 @@ public static class Application
 
     public static bool IsMobilePlatform => false;
 
+    /// <summary>The device's display language, from the current UI culture.</summary>
+    public static SystemLanguage SystemLanguage => LanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
+
+    private static SystemLanguage LanguageOf(System.Globalization.CultureInfo culture) => culture.TwoLetterISOLanguageName switch
+    {
+        "en" => SystemLanguage.English,
+        "es" => SystemLanguage.Spanish,
+        "fr" => SystemLanguage.French,
+        "de" => SystemLanguage.German,
+        "it" => SystemLanguage.Italian,
+        "pt" => SystemLanguage.Portuguese,
+        "ru" => SystemLanguage.Russian,
+        "tr" => SystemLanguage.Turkish,
+        "pl" => SystemLanguage.Polish,
+        "nl" => SystemLanguage.Dutch,
+        "ar" => SystemLanguage.Arabic,
+        "ja" => SystemLanguage.Japanese,
+        "ko" => SystemLanguage.Korean,
+        "zh" => culture.Name is "zh-TW" or "zh-HK" or "zh-MO" || culture.Name.Contains("Hant") ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified,
+        _ => SystemLanguage.Unknown,
+    };
+
     /// <summary>The launch intent given on the command line.</summary>
     public static LaunchIntent Intent => R.App.Intent;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Engine;
@@ -6,8 +7,8 @@ namespace Engine;
 /// Text in a rectangle: font, size (canvas units, ascender to descender), colour, alignment, wrapping at the
 /// rectangle's width, and cutting off (or not) what overflows its height. With <see cref="AutoSize"/> the size
 /// shrinks from <see cref="FontSize"/> towards <see cref="FontSizeMin"/> until the text fits. With
-/// <see cref="RichText"/> on, markup tags such as &lt;b&gt; are left out of what is drawn. Layout is redone only when
-/// the text, size or rectangle changes.
+/// <see cref="RichText"/> on, markup tags such as &lt;b&gt; are left out of what is drawn, and &lt;link="id"&gt; spans
+/// can be found under a point (<see cref="FindLinkAt"/>). Layout is redone only when the text, size or rectangle changes.
 /// </summary>
 public class TextLabel : Graphic
 {
@@ -28,6 +29,7 @@ public class TextLabel : Graphic
     private float _laidSize = -1, _laidWidth = -1, _laidHeight = -1, _laidSpacing, _laidMin;
     private bool _laidWrap, _laidAuto, _laidRich;
     private string _shown = "";
+    private readonly List<TextLink> _links = new();
 
     public string Text { get => _text; set => _text = value ?? ""; }
     public Font Font { get => _font ?? Font.Default; set => _font = value; }
@@ -48,6 +50,51 @@ public class TextLabel : Graphic
     public string DisplayedText => Layout.Text;
 
     public int LineCount => Layout.Lines.Count;
+
+    /// <summary>The link spans of the drawn text (rich text only), in the order they open.</summary>
+    public IReadOnlyList<TextLink> Links
+    {
+        get
+        {
+            _ = Layout;
+            return _links;
+        }
+    }
+
+    /// <summary>
+    /// The id of the link drawn under a world point (a screen pixel on a screen-space canvas), or null where no link
+    /// is drawn there. Uses the same line placement as drawing.
+    /// </summary>
+    public string? FindLinkAt(Vector2 worldPoint)
+    {
+        var layout = Layout;
+        if (_links.Count == 0) return null;
+        int index = CharacterIndexAt(layout, worldPoint);
+        foreach (var link in _links)
+            if (index >= link.Start && index < link.Start + link.Length) return link.Id;
+        return null;
+    }
+
+    private int CharacterIndexAt(TextLayout layout, Vector2 worldPoint)
+    {
+        var local = RectTransform.InverseTransformPoint(new Vector3(worldPoint, 0));
+        var r = RectTransform.Rect;
+        float lineHeight = layout.LineHeight;
+        int v = (int)_alignment / 3, h = (int)_alignment % 3;
+        float top = v == 0 ? r.YMax : v == 1 ? r.Center.Y + layout.Height / 2 : r.YMin + layout.Height;
+        int lineIndex = (int)MathF.Floor((top - local.Y) / lineHeight);
+        if (lineIndex < 0 || lineIndex >= layout.Lines.Count) return -1;
+        var line = layout.Lines[lineIndex];
+        float pen = h == 0 ? r.XMin : h == 1 ? r.XMin + (r.Width - line.Width) / 2 : r.XMax - line.Width;
+        var metrics = Font.Metrics;
+        for (int j = line.Start; j < line.Start + line.Length; j++)
+        {
+            float advance = metrics.Advance(layout.Text[j]) * layout.FontSize;
+            if (local.X >= pen && local.X < pen + advance) return j;
+            pen += advance;
+        }
+        return -1;
+    }
 
     /// <summary>The width the text wants on one line per paragraph.</summary>
     public float PreferredWidth
@@ -130,17 +177,27 @@ public class TextLabel : Graphic
 
     private bool Fits(Rect rect) => _layout.Height <= rect.Height + 0.01f && _layout.Width <= rect.Width + 0.01f;
 
-    private static string StripMarkup(string text, bool rich)
+    private string StripMarkup(string text, bool rich)
     {
+        _links.Clear();
         if (!rich || text.IndexOf('<') < 0) return text;
         var sb = new StringBuilder(text.Length);
+        string? openLink = null;
+        int linkStart = 0;
         for (int i = 0; i < text.Length; i++)
         {
             if (text[i] == '<')
             {
                 int close = text.IndexOf('>', i);
-                if (close > i && IsTag(text.AsSpan(i + 1, close - i - 1)))
+                var inside = close > i ? text.AsSpan(i + 1, close - i - 1) : default;
+                if (close > i && IsTag(inside))
                 {
+                    if (inside.StartsWith("link=")) (openLink, linkStart) = (LinkId(inside[5..]), sb.Length);
+                    else if (inside.SequenceEqual("/link") && openLink != null)
+                    {
+                        _links.Add(new TextLink(openLink, linkStart, sb.Length - linkStart));
+                        openLink = null;
+                    }
                     i = close;
                     continue;
                 }
@@ -150,12 +207,14 @@ public class TextLabel : Graphic
         return sb.ToString();
     }
 
+    private static string LinkId(ReadOnlySpan<char> value) => value.Trim().Trim('"').ToString();
+
     private static bool IsTag(ReadOnlySpan<char> inside)
     {
         if (inside.Length > 0 && inside[0] == '/') inside = inside[1..];
         int end = inside.IndexOfAny('=', ' ');
         var name = end >= 0 ? inside[..end] : inside;
-        return name is "b" or "i" or "u" or "s" or "color" or "size" or "sup" or "sub" or "mark";
+        return name is "b" or "i" or "u" or "s" or "color" or "size" or "sup" or "sub" or "mark" or "link";
     }
 
     /// <summary>A UI object with a label under a parent, stretched over it.</summary>

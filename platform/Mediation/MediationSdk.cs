@@ -34,6 +34,12 @@ public static class MediationSdk
 
     public static MediationDebugger OpenDebugger { get; private set; }
 
+    /// <summary>What the SDK reported at initialisation; null before.</summary>
+    public static MediationSdkConfiguration? Configuration { get; private set; }
+
+    /// <summary>The consent region the desktop stand-in reports when it initialises (tests set it).</summary>
+    public static ConsentGeography SimulatedConsentGeography { get; set; } = ConsentGeography.Other;
+
     /// <summary>Initialises after the delay of engine real time (0: at once); a second call does nothing.</summary>
     public static void Initialize(int delayMilliseconds)
     {
@@ -92,6 +98,7 @@ public static class MediationSdk
     {
         if (IsInitialized) return;
         IsInitialized = true;
+        Configuration = new MediationSdkConfiguration(SimulatedConsentGeography);
         Initialized?.Invoke();
     }
 
@@ -105,5 +112,7 @@ public static class MediationSdk
         DebuggerChanged = null;
         OpenDebugger = MediationDebugger.None;
         s_overlay = null;
+        Configuration = null;
+        SimulatedConsentGeography = ConsentGeography.Other;
     }
 }

@@ -361,6 +361,48 @@ public sealed class ScreenStackTests : ScreenStackFixture
         Assert.True(home.GameObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void AStackSetToInitialiseItselfStartsWithTheScreenAlreadyShowing()
+    {
+        var home = Screen("Home");
+        home.GameObject.SetActive(true);
+        var go = new GameObject("Other Screens");
+        go.SetActive(false);
+        var stack = go.AddComponent<CanvasScreenTransitionController>();
+        stack.autoInitilizeStack = true;
+
+        go.SetActive(true);
+
+        Assert.True(stack.AnyScreenOpened);
+        Assert.Same(home, stack.StackFromBottom()[0][0]);
+        Assert.Empty(Heard);
+    }
+
+    [Fact]
+    public void TheAdapterComponentsForwardTheirCallbackAndOnlyTheAfterFadeInOneMindsBeingDisabled()
+    {
+        var go = new GameObject("Adapters");
+        var heard = new List<string>();
+        var beforeIn = go.AddComponent<BeforeCanvasScreenFadeInEvent>();
+        var afterIn = go.AddComponent<AfterCanvasScreenFadeInEvent>();
+        var beforeOut = go.AddComponent<BeforeCanvasScreenFadeOutEvent>();
+        var afterOut = go.AddComponent<AfterCanvasScreenFadeOutEvent>();
+        beforeIn.serializedEvent.AddListener(() => heard.Add("before in"));
+        afterIn.serializedEvent.AddListener(() => heard.Add("after in"));
+        beforeOut.serializedEvent.AddListener(() => heard.Add("before out"));
+        afterOut.serializedEvent.AddListener(() => heard.Add("after out"));
+        foreach (var adapter in go.GetComponents<Behaviour>()) adapter.Enabled = false;
+
+        beforeIn.OnBeforeCanvasScreenFadeIn();
+        afterIn.OnAfterCanvasScreenFadeIn();
+        beforeOut.OnBeforeCanvasScreenFadeOut();
+        afterOut.OnAfterCanvasScreenFadeOut();
+        afterIn.Enabled = true;
+        afterIn.OnAfterCanvasScreenFadeIn();
+
+        Assert.Equal(new[] { "before in", "before out", "after out", "after in" }, heard);
+    }
+
     public sealed class ThrowingReceiver : Behaviour, IBeforeCanvasScreenFadeIn
     {
         public void OnBeforeCanvasScreenFadeIn() => throw new InvalidOperationException("receiver failed");

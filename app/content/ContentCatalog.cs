@@ -10,5 +10,6 @@ public static class ContentCatalog
         BootScene.Register();
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
+        WidgetsDemoScene.Register();
     }
 }

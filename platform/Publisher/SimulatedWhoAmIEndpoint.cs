@@ -8,7 +8,8 @@ namespace Platform.Publisher;
 /// </summary>
 public sealed class SimulatedWhoAmIEndpoint : IWhoAmIEndpoint
 {
-    public WhoAmIAnswer Answer { get; set; } = new("desktop-device", "00000000-0000-0000-0000-000000000000", "", "organic", "US", "CA");
+    /// <summary>The answer; an empty device id is answered with this device's own.</summary>
+    public WhoAmIAnswer Answer { get; set; } = new("", "00000000-0000-0000-0000-000000000000", "", "organic", "US", "CA");
 
     public int DelayMilliseconds { get; set; } = 250;
 
@@ -27,7 +28,8 @@ public sealed class SimulatedWhoAmIEndpoint : IWhoAmIEndpoint
         switch (mode)
         {
             case WhoAmIMode.Answer:
-                return Answer;
+                var answer = Answer;
+                return answer.DeviceId.Length > 0 ? answer : answer with { DeviceId = SystemInfo.DeviceUniqueIdentifier };
             case WhoAmIMode.Fail:
                 throw new HttpRequestException(FailureMessage);
             default:

@@ -72,4 +72,15 @@ public sealed class WhoAmIServiceTests
 
         Assert.False(fetch.IsCompleted);
     }
+
+    [Fact]
+    public async Task TheDefaultAnswerNamesThisDevice()
+    {
+        using var host = PublisherHost.Create();
+
+        var fetch = WhoAmIService.GetDataAsync(useCachedResults: false);
+        host.StepUntil(() => fetch.IsCompleted, "the who-am-i answer");
+
+        Assert.Equal(SystemInfo.DeviceUniqueIdentifier, (await fetch)!.DeviceId);
+    }
 }

@@ -95,6 +95,7 @@ public sealed class ScreenEffectTests : HostedTest
         var screen = Rect("Screen");
         screen.LocalScale = new Vector3(2, 2, 2);
         screen.Pivot = new Vector2(0, 1);
+        screen.AnchoredPosition = new Vector2(30, -40);
         var label = Rect("Label", screen).GameObject.AddComponent<TextLabel>();
         label.Color = new Color(0.2f, 0.4f, 0.6f, 0.8f);
         var picture = Rect("Picture", screen).GameObject.AddComponent<RawImage>();
@@ -108,6 +109,8 @@ public sealed class ScreenEffectTests : HostedTest
         Assert.False(screen.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(2, 2, 2), screen.LocalScale);
         Assert.Equal(new Vector2(0, 1), screen.Pivot);
+        Assert.Equal(30f, screen.AnchoredPosition.X, 3);
+        Assert.Equal(-40f, screen.AnchoredPosition.Y, 3);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.8f), label.Color);
         Assert.True(label.RaycastTarget);
         Assert.False(picture.RaycastTarget);

@@ -6,6 +6,43 @@ public static partial class TransformExtensionMethods
     private const char FindChildSplitChar = '/';
     private const char FullNameSeparator = '\\';
 
+    /// <summary>
+    /// The screen position in pixels of a transform seen by a camera, z being the camera's near clip distance + 1.
+    /// Inside a canvas nested under another rectangle it is worked out from the rectangles' offsets.
+    /// </summary>
+    public static Vector3 ScreenPositionOfTransform(this Transform transform, Camera cameraReference)
+    {
+        float depth = cameraReference.NearClipPlane + 1f;
+        if (transform is RectTransform rect && NestedCanvasOffset(rect, out var offset, out var canvasRect))
+        {
+            var size = canvasRect.Rect.Size;
+            return new Vector3((offset.X / size.X + 0.5f) * Screen.Width, (offset.Y / size.Y + 0.5f) * Screen.Height, depth);
+        }
+        var screen = cameraReference.WorldToScreenPoint(transform.Position);
+        return new Vector3(screen.X, screen.Y, depth);
+    }
+
+    // A canvas on a root rectangle is never reached: the walk stops at the last rectangle with a parent.
+    private static bool NestedCanvasOffset(RectTransform rect, out Vector2 offset, out RectTransform canvasRect)
+    {
+        offset = Vector2.Zero;
+        RectTransform? current = rect;
+        while (current != null && current.Parent != null)
+        {
+            var parentScale = current.Parent.LocalScale;
+            offset += new Vector2(parentScale.X * current.LocalPosition.X, parentScale.Y * current.LocalPosition.Y);
+            var canvas = current.GetComponent<Canvas>();
+            if (canvas != null)
+            {
+                canvasRect = current;
+                return canvas.RenderMode != RenderMode.WorldSpace;
+            }
+            current = current.Parent as RectTransform;
+        }
+        canvasRect = rect;
+        return false;
+    }
+
     public static int GetLastActiveChildIndex(this Transform transform)
     {
         for (int i = transform.ChildCount - 1; i >= 0; i--)

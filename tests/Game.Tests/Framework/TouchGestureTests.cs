@@ -1,0 +1,361 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+
+namespace Game.Tests.Framework;
+
+public sealed class TouchGestureTests : IDisposable
+{
+    private const float Width = 1080f;
+    private const float Height = 1920f;
+
+    private readonly HeadlessHost _host = new(new HeadlessOptions { ScreenWidth = (int)Width, ScreenHeight = (int)Height });
+    private readonly List<string> _events = new();
+
+    public TouchGestureTests() => _host.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    private T Add<T>(Action<T>? setUp = null) where T : Behaviour, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.SetActive(false);
+        var component = go.AddComponent<T>();
+        setUp?.Invoke(component);
+        go.SetActive(true);
+        return component;
+    }
+
+    private void Record(BoundEvent e, string name) => e.AddListener(() => _events.Add(name));
+
+    private void Record(BoundEvent<Vector2> e, string name, List<Vector2> values) => e.AddListener(v =>
+    {
+        _events.Add(name);
+        values.Add(v);
+    });
+
+    [Fact]
+    public void TheTrackerFollowsTheFirstFingerAndAdoptsTheNextOneAFrameAfterItLifts()
+    {
+        var probe = Add<PhaseProbe>();
+        _host.StepFrames(2);
+        Assert.Equal(new[] { "OFF", "OFF" }, probe.Phases);
+        probe.Phases.Clear();
+        probe.Positions.Clear();
+
+        _host.PressPointer(1, new Vector2(100, 100));
+        _host.Step();
+        _host.PressPointer(2, new Vector2(500, 500));
+        _host.PressPointer(3, new Vector2(900, 900));
+        _host.Step();
+        _host.ReleasePointer(3);
+        _host.StepFrames(2);
+        _host.ReleasePointer(1);
+        _host.StepFrames(4);
+
+        Assert.Equal(new[] { "DOWN 1", "STAY 1", "STAY 1", "STAY 1", "STAY 1", "UP", "DOWN 2", "STAY 2" }, probe.Phases.Take(8));
+        Assert.Equal(new Vector2(500, 500), probe.Positions[6]);
+    }
+
+    [Fact]
+    public void ADragOf54PixelsOnAFullHdScreenReportsATenthWithTheDefaults()
+    {
+        var drags = new List<Vector2>();
+        var drag = Add<DragInputController>();
+        Record(drag.onTouchDown, "down", drags);
+        Record(drag.onDrag, "drag", drags);
+        Record(drag.onTouchUp, "up");
+
+        _host.PressPointer(0, new Vector2(500, 800));
+        _host.Step();
+        _host.MovePointer(0, new Vector2(554, 800));
+        _host.Step();
+        _host.ReleasePointer(0);
+        _host.StepFrames(2);
+
+        Assert.Equal(new[] { "down", "drag", "drag", "up" }, _events);
+        Assert.Equal(new Vector2(500, 800), drags[0]);
+        Assert.Equal(0.1f, drags[1].X, 5);
+        Assert.Equal(0f, drags[1].Y);
+    }
+
+    [Theory]
+    [InlineData(4f, 0)]
+    [InlineData(6f, 10)]
+    public void MovementsBelowTheDragThresholdAreDroppedFrameByFrame(float pixelsPerFrame, int expectedDrags)
+    {
+        int drags = 0;
+        var drag = Add<DragInputController>(d => d.minDragDistance = 25f);
+        drag.onDrag.AddListener(_ => drags++);
+
+        _host.PressPointer(0, new Vector2(100, 100));
+        _host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            _host.MovePointer(0, new Vector2(100 + i * pixelsPerFrame, 100));
+            _host.Step();
+        }
+
+        Assert.Equal(expectedDrags, drags);
+    }
+
+    [Fact]
+    public void TheMousePositionModeReportsThePointerItself()
+    {
+        var positions = new List<Vector2>();
+        var drag = Add<DragInputController>(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
+        drag.onDrag.AddListener(positions.Add);
+
+        _host.PressPointer(0, new Vector2(10, 20));
+        _host.Step();
+        _host.MovePointer(0, new Vector2(30, 40));
+        _host.Step();
+
+        Assert.Equal(new Vector2(30, 40), positions[^1]);
+    }
+
+    private HoldOrSwipeInputController Swipes(bool horizontal, bool vertical)
+    {
+        var swipes = Add<HoldOrSwipeInputController>(s =>
+        {
+            s.horizontalSwipe = horizontal;
+            s.verticalSwipe = vertical;
+        });
+        foreach (var (e, name) in new[] { (swipes.onSwipeLeft, "left"), (swipes.onSwipeRight, "right"), (swipes.onSwipeUp, "up"), (swipes.onSwipeDown, "down"),
+                     (swipes.onHoldDown, "hold down"), (swipes.onHoldStay, "hold stay"), (swipes.onHoldUp, "hold up") })
+            Record(e, name);
+        return swipes;
+    }
+
+    [Fact]
+    public void AHorizontalSwipeIsReportedOnceAndAStillFingerBecomesAHold()
+    {
+        Swipes(horizontal: true, vertical: false);
+
+        _host.PressPointer(0, new Vector2(600, 900));
+        _host.Step();
+        _host.MovePointer(0, new Vector2(600 - 0.12f * Width, 900));
+        _host.Step();
+        _host.MovePointer(0, new Vector2(100, 900));
+        _host.StepFrames(3);
+        _host.ReleasePointer(0);
+        _host.StepFrames(2);
+        Assert.Equal(new[] { "left" }, _events);
+        _events.Clear();
+
+        _host.PressPointer(0, new Vector2(600, 900));
+        _host.Step();
+        _host.Advance(TimeSpan.FromSeconds(5.05));
+        _host.ReleasePointer(0);
+        _host.StepFrames(3);
+
+        Assert.Equal("hold down", _events[0]);
+        Assert.True(_events.Count(e => e == "hold stay") >= 2);
+        Assert.Equal("hold up", _events[^1]);
+        Assert.DoesNotContain("left", _events);
+    }
+
+    [Theory]
+    [InlineData(0.1f, "up")]
+    [InlineData(-0.1f, "down")]
+    [InlineData(0.09f, null)]
+    public void AVerticalSwipeUpTheScreenIsUp(float fractionOfHeight, string? expected)
+    {
+        Swipes(horizontal: false, vertical: true);
+
+        _host.PressPointer(0, new Vector2(500, 900));
+        _host.Step();
+        _host.MovePointer(0, new Vector2(500, 900 + fractionOfHeight * Height));
+        _host.StepFrames(2);
+
+        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, _events);
+    }
+
+    [Fact]
+    public void ATwoAxisJumpIsReportedAsOneVectorScaledByTheThreshold()
+    {
+        var vectors = new List<Vector2>();
+        var swipes = Swipes(horizontal: true, vertical: true);
+        Record(swipes.onSwipe, "swipe", vectors);
+
+        _host.PressPointer(0, new Vector2(100, 100));
+        _host.Step();
+        _host.MovePointer(0, new Vector2(100 + 0.08f * Width, 100 + 0.08f * Height));
+        _host.StepFrames(3);
+
+        Assert.Equal(new[] { "swipe" }, _events);
+        Assert.Equal(0.8f, vectors[0].X, 4);
+        Assert.Equal(0.8f, vectors[0].Y, 4);
+    }
+
+    [Fact]
+    public void ASlowDiagonalIsReportedWhenItsLengthReachesTheThreshold()
+    {
+        var vectors = new List<Vector2>();
+        var swipes = Swipes(horizontal: true, vertical: true);
+        Record(swipes.onSwipe, "swipe", vectors);
+
+        _host.PressPointer(0, new Vector2(100, 100));
+        _host.Step();
+        for (int i = 1; i <= 40; i++)
+        {
+            _host.MovePointer(0, new Vector2(100 + i * 0.004f * Width, 100 + i * 0.004f * Height));
+            _host.Step();
+        }
+
+        Assert.Single(vectors);
+        Assert.InRange(vectors[0].Length(), 1f, 1.06f);
+    }
+
+    [Theory]
+    [InlineData(0.08f, 30f, true)]
+    [InlineData(0.15f, 0f, false)]
+    [InlineData(0.05f, 75f, false)]
+    public void AShortPressThatBarelyMovesIsATapAtThePressPosition(float seconds, float pixels, bool taps)
+    {
+        var taps_ = new List<Vector2>();
+        var tap = Add<TapInputController>();
+        tap.onTap.AddListener(taps_.Add);
+
+        _host.PressPointer(0, new Vector2(300, 400));
+        _host.Step(0.01f);
+        _host.MovePointer(0, new Vector2(300 + pixels, 400));
+        _host.Step(seconds - 0.01f);
+        _host.ReleasePointer(0);
+        _host.Step(0.001f);
+        _host.Step(0.001f);
+
+        Assert.Equal(taps ? new[] { new Vector2(300, 400) } : Array.Empty<Vector2>(), taps_);
+    }
+
+    [Fact]
+    public void ALockedTapRecogniserReadsNoInputUntilUnlocked()
+    {
+        int taps = 0;
+        var tap = Add<TapInputController>();
+        tap.onTap.AddListener(_ => taps++);
+
+        tap.Lock();
+        _host.Tap(new Vector2(10, 10));
+        Assert.Equal(0, taps);
+
+        tap.Unlock();
+        Assert.Equal(-1f, tap.downTime);
+        _host.StepFrames(2);
+        _host.Tap(new Vector2(10, 10));
+        _host.Step();
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void TouchCountBindingsFireWhenTheCountIsReachedAndLeft()
+    {
+        var debug = Add<Input_Debug>(d => d.touchCountEvents = [new Input_Debug.TouchCountEvent { count = 2 }]);
+        Record(debug.touchCountEvents[0].onTouchDown, "two down");
+        Record(debug.touchCountEvents[0].onTouchUp, "two up");
+
+        _host.PressPointer(1, new Vector2(10, 10));
+        _host.Step();
+        _host.PressPointer(2, new Vector2(50, 50));
+        _host.Step();
+        _host.ReleasePointer(2);
+        _host.StepFrames(3);
+
+        Assert.Equal(new[] { "two down", "two up" }, _events);
+    }
+
+    [Fact]
+    public void KeyBindingsFireAtTheirMomentUnlessMuted()
+    {
+        var debug = Add<Input_Debug>(d => d.keyCodeEvents =
+        [
+            new Input_Debug.KeyCodeEvent { key = KeyCode.T, moment = Input_Debug.InputMoment.KEY_DOWN },
+            new Input_Debug.KeyCodeEvent { key = KeyCode.T, moment = Input_Debug.InputMoment.KEY_UP },
+            new Input_Debug.KeyCodeEvent { key = KeyCode.T, moment = Input_Debug.InputMoment.KEY_STAY },
+            new Input_Debug.KeyCodeEvent { key = KeyCode.T, moment = Input_Debug.InputMoment.KEY_DOWN, mute = true },
+        ]);
+        string[] names = ["down", "up", "stay", "muted"];
+        for (int i = 0; i < names.Length; i++) Record(debug.keyCodeEvents[i].@event, names[i]);
+
+        _host.PressKey(KeyCode.T);
+        _host.StepFrames(2);
+        _host.ReleaseKey(KeyCode.T);
+        _host.Step();
+
+        Assert.Equal(new[] { "down", "stay", "stay", "up" }, _events);
+    }
+
+    [Fact]
+    public void TheTimeScaleTogglesBetweenStoppedSlowAndNormal()
+    {
+        var debug = Add<Input_Debug>();
+
+        debug.ToggleTimeScale();
+        Assert.Equal(0f, Time.TimeScale);
+        debug.ToggleTimeScale();
+        Assert.Equal(1f, Time.TimeScale);
+        debug.ToggleDebugTimeScale();
+        Assert.Equal(0.1f, Time.TimeScale);
+        debug.ToggleDebugTimeScale();
+        Assert.Equal(1f, Time.TimeScale);
+        debug.SetTimeScale(0.5f);
+        Assert.Equal(0.5f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(UIComponentDragInputController.DragMode.DELTA_FROM_FIXED_POINT, UIComponentDragInputController.NormalizationMode.NONE, 108f, 192f)]
+    [InlineData(UIComponentDragInputController.DragMode.DELTA_FROM_FIXED_POINT, UIComponentDragInputController.NormalizationMode.WIDTH_HEIGHT, 0.1f, 0.1f)]
+    [InlineData(UIComponentDragInputController.DragMode.DELTA_FROM_FIXED_POINT, UIComponentDragInputController.NormalizationMode.MIN_WIDTH_HEIGHT, 0.1f, 192f / 1080f)]
+    public void AUIElementDragIsReportedFromItsPressPointScaledAsAsked(UIComponentDragInputController.DragMode mode,
+        UIComponentDragInputController.NormalizationMode normalization, float expectedX, float expectedY)
+    {
+        var canvas = Canvas.Create("Canvas");
+        var image = Image.Create("Pad", canvas.Transform, Color.White);
+        ((RectTransform)image.Transform).SizeDelta = new Vector2(400, 400);
+        var pad = image.GameObject.AddComponent<UIComponentDragInputController>();
+        pad.dragMode = mode;
+        pad.normalizationMode = normalization;
+        var drags = new List<Vector2>();
+        Record(pad.onPointerDown, "down");
+        pad.onDrag.AddListener(drags.Add);
+        Record(pad.onPointerUp, "up");
+        var centre = _host.ScreenCenterOf(image);
+
+        _host.Drag(centre, centre + new Vector2(108, 192), frames: 4);
+
+        Assert.Equal("down", _events[0]);
+        Assert.Equal("up", _events[^1]);
+        Assert.Equal(centre, pad.pivotPoint);
+        Assert.Equal(expectedX, drags[^1].X, 4);
+        Assert.Equal(expectedY, drags[^1].Y, 4);
+    }
+
+    [Fact]
+    public void AUIElementDeltaDragAddsUpToTheWholeMovement()
+    {
+        var canvas = Canvas.Create("Canvas");
+        var image = Image.Create("Pad", canvas.Transform, Color.White);
+        ((RectTransform)image.Transform).SizeDelta = new Vector2(400, 400);
+        var pad = image.GameObject.AddComponent<UIComponentDragInputController>();
+        var total = Vector2.Zero;
+        pad.onDrag.AddListener(d => total += d);
+        var centre = _host.ScreenCenterOf(image);
+
+        _host.Drag(centre, centre + new Vector2(100, -60), frames: 5);
+
+        Assert.True(Vector2.Distance(new Vector2(100, -60), total) < 25f, $"dragged {total}");
+    }
+
+    private sealed class PhaseProbe : PruvoInput
+    {
+        public readonly List<string> Phases = new();
+        public readonly List<Vector2> Positions = new();
+
+        protected override void Update()
+        {
+            var phase = GetTouch(out var position);
+            Phases.Add(phase is InputPhase.DOWN or InputPhase.STAY ? $"{phase} {currentTouchID}" : phase.ToString());
+            Positions.Add(position);
+        }
+    }
+}

@@ -127,4 +127,16 @@ public sealed class SplashScreenTests : HostedTest
         Assert.Equal(0, ads.hideAdsCount);
         Assert.False(ads.HideAds);
     }
+
+    [Fact]
+    public void ASplashWaitingToBeAllowedOutAllocatesNothing()
+    {
+        Start();
+        Host.Advance(TimeSpan.FromSeconds(3));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

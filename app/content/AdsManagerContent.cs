@@ -13,7 +13,7 @@ public static class AdsManagerContent
     {
         if (AdsManager.Singleton.Exists()) return;
         var go = new GameObject("Ads Manager");
-        go.AddComponent<PersistentObject>();
+        EngineObject.DontDestroyOnLoad(go);
         var manager = go.AddComponent<AdsManager>();
         manager.debugInterstitials = false;
         manager.debugBanners = false;

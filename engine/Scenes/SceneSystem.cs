@@ -121,6 +121,7 @@ internal sealed class SceneSystem
         _building = outer;
         scene.IsLoaded = true;
         WakeRoots(scene);
+        WakeRoots(_persistent); // objects the build made persistent left the scene before it woke
 
         if (ActiveScene != previousActive) Raise(() => ActiveSceneChanged?.Invoke(previousActive, ActiveScene));
         Raise(() => SceneLoaded?.Invoke(scene, mode));

@@ -86,6 +86,23 @@ public sealed class SceneTests : EngineTest
         Assert.Equal("designer value", seen);
     }
 
+    [Fact]
+    public void AnObjectMadePersistentWhileItsSceneIsBuiltStillWakesAndSurvivesTheNextLoad()
+    {
+        SceneRegistry.Register("TestKeeper", "Scenes/TestKeeper", _ =>
+        {
+            var keeper = new GameObject("keeper");
+            keeper.AddComponent<Probe>().Label = "keeper";
+            EngineObject.DontDestroyOnLoad(keeper);
+        });
+        Host.Start("TestKeeper");
+        Assert.Contains("keeper.Awake", Journal);
+        SceneManager.LoadScene("TestA");
+        Host.Step();
+        Assert.DoesNotContain("keeper.OnDestroy", Journal);
+        Assert.NotNull(GameObject.Find("keeper"));
+    }
+
     private sealed class Watcher : Behaviour
     {
         public string Value = "";

@@ -64,8 +64,7 @@ public static class WidgetsDemoScene
 
     private static TextPopUpControler PopUps(Transform canvas)
     {
-        var area = new GameObject("Pop-ups", typeof(RectTransform));
-        area.Transform.SetParent(canvas, false);
+        var area = Area("Pop-ups", canvas);
         Stretch((RectTransform)area.Transform);
         var popUps = area.AddComponent<TextPopUpControler>();
         popUps.textPoool = Enumerable.Range(0, 4).Select(i =>
@@ -103,8 +102,7 @@ public static class WidgetsDemoScene
 
     private static ItemPanelUIController Carousel(Transform canvas)
     {
-        var templates = new GameObject("Carousel Templates", typeof(RectTransform));
-        templates.Transform.SetParent(canvas, false);
+        var templates = Area("Carousel Templates", canvas);
         templates.SetActive(false);
         var cell = Button.Create("Stamp Cell", templates.Transform, "", new Vector2(220, 220), Color.White, cornerRadius: 40);
         var lockMark = Image.Create("Lock", templates.Transform, new Color(0, 0, 0, 0.35f), 40).RectTransform;
@@ -144,6 +142,13 @@ public static class WidgetsDemoScene
         texture.SetPixel(0, 0, colour);
         texture.Apply();
         return Sprite.Create(texture);
+    }
+
+    private static GameObject Area(string name, Transform parent)
+    {
+        var area = new GameObject(name, typeof(RectTransform));
+        area.Transform.SetParent(parent, false);
+        return area;
     }
 
     private static void Place(RectTransform rect, Vector2 position, Vector2 size)

@@ -35,7 +35,7 @@ public class TutorialController : Behaviour
         currentTutorialStep++;
         if (currentTutorialStep < tutorialSteps.Length)
         {
-            tutorialSteps[currentTutorialStep].Invoke();
+            tutorialSteps[currentTutorialStep]?.Invoke();
             return;
         }
         StoredSettings.SetInt(tutorialKey, FinishedValue);

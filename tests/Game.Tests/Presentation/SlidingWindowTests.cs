@@ -68,6 +68,23 @@ public sealed class SlidingWindowTests : UiTest
     }
 
     [Fact]
+    public void AStripOfOneCellWithAnIndicatorStaysFiniteAndStill()
+    {
+        var track = Rect("Track", new Vector2(300, 10), position: new Vector2(0, -100));
+        var thumb = Rect("Thumb", new Vector2(10, 10), track);
+        thumb.AnchorMin = thumb.AnchorMax = thumb.Pivot = new Vector2(0, 0.5f);
+        var window = Strip(1);
+        window.slideIndicator = thumb;
+        window.Initialize();
+        Host.Drag(Screen(Vector2.Zero), Screen(new Vector2(-200, 0)));
+        Host.StepFrames(30);
+
+        Assert.Equal(300f, thumb.Size.X, 3);
+        Assert.True(float.IsFinite(thumb.AnchoredPosition.X));
+        Assert.Equal(0f, StripX(window));
+    }
+
+    [Fact]
     public void ALockedStripDoesNotMove()
     {
         var window = Strip(5);

@@ -20,19 +20,15 @@ internal static class VirtualScreen
         if (!OperatingSystem.IsLinux()) return "window tests need Linux with Xvfb";
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return "no virtual display: Xvfb is not installed (Debian package xvfb; .ci/run installs it)";
-        for (int display = 90; display < 140; display++)
+        // -displayfd lets the server pick a free display (stale lock files included) and say which when ready.
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out int display))
         {
-            if (File.Exists($"/tmp/.X{display}-lock")) continue;
-            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{display}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var server = Process.Start(start)!;
-            var socket = $"/tmp/.X11-unix/X{display}";
-            for (int i = 0; i < 100 && !File.Exists(socket) && !server.HasExited; i++) Thread.Sleep(50);
-            if (server.HasExited || !File.Exists(socket))
-            {
-                if (!server.HasExited) server.Kill();
-                continue;
-            }
             s_server = server;
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
             // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change on Unix.
@@ -40,6 +36,7 @@ internal static class VirtualScreen
             Environment.SetEnvironmentVariable("DISPLAY", $":{display}");
             return null;
         }
+        if (!server.HasExited) server.Kill();
         return "no virtual display: Xvfb could not be started";
     }
 

@@ -3,14 +3,8 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class AnimationSettingsAndCurveTests : IDisposable
+public sealed class AnimationSettingsAndCurveTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-
-    public AnimationSettingsAndCurveTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
-
     [Theory]
     [InlineData(0.4f, 0.4f)]
     [InlineData(0.4f, 0.4005f)]

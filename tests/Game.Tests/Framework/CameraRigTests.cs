@@ -4,9 +4,8 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class CameraRigTests : IDisposable
+public sealed class CameraRigTests : HostedTest
 {
-    private readonly HeadlessHost _host = new(new HeadlessOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
     private readonly ReferenceStateCameraController _rig;
     private readonly CameraController _controller;
     private readonly Camera _main;
@@ -17,7 +16,8 @@ public sealed class CameraRigTests : IDisposable
 
     public CameraRigTests()
     {
-        _host.Start();
+        Host.Display.Width = 1080;
+        Host.Display.Height = 1920;
         _home = ReferenceCamera("Home", new Vector3(0, 10, -10), 50f);
         _lesson = ReferenceCamera("Lesson", new Vector3(10, 2, 0), 70f);
 
@@ -37,8 +37,6 @@ public sealed class CameraRigTests : IDisposable
         _controller.ingameLevelState = State(_lesson, 0f);
         rigObject.SetActive(true);
     }
-
-    public void Dispose() => _host.Dispose();
 
     private static Camera ReferenceCamera(string name, Vector3 position, float fov)
     {
@@ -61,8 +59,8 @@ public sealed class CameraRigTests : IDisposable
     [InlineData(750, 1000, 60f)]
     public void RelativeFieldOfViewKeepsThePortraitReferencesHorizontalView(int width, int height, float expected)
     {
-        _host.Display.Width = width;
-        _host.Display.Height = height;
+        Host.Display.Width = width;
+        Host.Display.Height = height;
 
         Assert.Equal(expected, _main.GetRelativeFov(60f, CameraExtensionMethods.ASPECT_FULL_HD_PORTRAIT), 2);
     }
@@ -75,8 +73,8 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(50f, _extra.FieldOfView, 3);
         Assert.Equal(1, _homeEntered);
 
-        _host.Display.Width = 540;
-        _host.Display.Height = 1080;
+        Host.Display.Width = 540;
+        Host.Display.Height = 1080;
         _rig.UpdateFrustum();
 
         Assert.True(_main.FieldOfView > 50f);
@@ -90,15 +88,15 @@ public sealed class CameraRigTests : IDisposable
         int entered = 0;
         var state = State(_lesson, 0f);
         state.onEnterState.AddListener(() => entered++);
-        _host.Step();
+        Host.Step();
 
         _rig.TransitionToState(state);
-        _host.Advance(TimeSpan.FromSeconds(0.5));
+        Host.Advance(TimeSpan.FromSeconds(0.5));
         float halfway = Vector3.Distance(_home.Transform.Position, _rig.cameraTransform!.Position);
         Assert.InRange(halfway, 3f, 14f);
         Assert.Equal(0, entered);
 
-        _host.Advance(TimeSpan.FromSeconds(0.55));
+        Host.Advance(TimeSpan.FromSeconds(0.55));
         Assert.Equal(1, entered);
         Assert.True(Vector3.Distance(_lesson.Transform.Position, _rig.cameraTransform.Position) < 1e-3f);
         Assert.Equal(70f, _main.FieldOfView, 2);
@@ -136,15 +134,15 @@ public sealed class CameraRigTests : IDisposable
     {
         var third = ReferenceCamera("Third", new Vector3(-10, 0, 0), 60f);
         bool firstDone = false, secondDone = false;
-        _host.Step();
+        Host.Step();
 
         _rig.TransitionToCamera(_lesson, 1f, true, () => firstDone = true);
-        _host.Advance(TimeSpan.FromSeconds(0.5));
+        Host.Advance(TimeSpan.FromSeconds(0.5));
         var halfway = _rig.cameraTransform!.Position;
         _rig.TransitionToCamera(third, 1f, true, () => secondDone = true);
         Assert.True(Vector3.Distance(halfway, _rig.cameraTransform.Position) < 0.1f);
 
-        _host.Advance(TimeSpan.FromSeconds(1.1));
+        Host.Advance(TimeSpan.FromSeconds(1.1));
         Assert.False(firstDone);
         Assert.True(secondDone);
         Assert.True(Vector3.Distance(third.Transform.Position, _rig.cameraTransform.Position) < 1e-3f);
@@ -175,13 +173,13 @@ public sealed class CameraRigTests : IDisposable
         bool there = false, back = false;
         _controller._eventAfterTransitionBack.AddListener(() => backEvents++);
         _rig.defaultTransitionTime = 0.2f;
-        _host.Step();
+        Host.Step();
         var cachedPosition = _main.Transform.Position;
 
         _controller.TransitionAndCacheCurrent(_lesson, () => there = true);
-        _host.StepUntil(() => there, "arrival at the lesson camera", 60);
+        Host.StepUntil(() => there, "arrival at the lesson camera", 60);
         _controller.TransitionBackToCached(() => back = true);
-        _host.StepUntil(() => back, "return to the cached view", 60);
+        Host.StepUntil(() => back, "return to the cached view", 60);
 
         Assert.True(Vector3.Distance(cachedPosition, _rig.cameraTransform!.Position) < 1e-3f);
         Assert.Equal(50f, _main.FieldOfView, 2);
@@ -192,10 +190,10 @@ public sealed class CameraRigTests : IDisposable
     public void ReturningToTheCacheBeforeOneExistsIsReportedAndChangesNothing()
     {
         _controller.TransitionBackToCached();
-        _host.StepFrames(5);
+        Host.StepFrames(5);
 
         Assert.Equal(_home.Transform.Position, _rig.cameraTransform!.Position);
-        Assert.Contains(_host.Logs, l => l.Type == LogType.Warning && l.Message.Contains("No cached camera view"));
+        Assert.Contains(Host.Logs, l => l.Type == LogType.Warning && l.Message.Contains("No cached camera view"));
     }
 
     [Fact]
@@ -204,10 +202,10 @@ public sealed class CameraRigTests : IDisposable
         var before = _main.Transform.LocalPosition;
 
         _controller.ScreenShake();
-        _host.StepFrames(3);
+        Host.StepFrames(3);
 
         Assert.Equal(before, _main.Transform.LocalPosition);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]
@@ -216,18 +214,18 @@ public sealed class CameraRigTests : IDisposable
         var shake = _main.GameObject.AddComponent<CameraShakeController>();
         shake.camTransform = _main.Transform;
         _main.Transform.LocalPosition = new Vector3(0, 1, 0);
-        _host.Step();
+        Host.Step();
 
         _controller.ScreenShake();
         Assert.NotNull(shake.shakeCoroutine);
-        _host.Step();
+        Host.Step();
         shake.HeavyShake();
         Assert.Equal(1f, shake.currentShakeDuration);
         Assert.Equal(0.55f, shake.currentShakeAmplitude);
 
-        _host.Step();
+        Host.Step();
         Assert.NotEqual(new Vector3(0, 1, 0), _main.Transform.LocalPosition);
-        _host.Advance(TimeSpan.FromSeconds(1.1));
+        Host.Advance(TimeSpan.FromSeconds(1.1));
         Assert.Equal(new Vector3(0, 1, 0), _main.Transform.LocalPosition);
         Assert.Null(shake.shakeCoroutine);
         Assert.Equal(0f, shake.currentShakeAmplitude);

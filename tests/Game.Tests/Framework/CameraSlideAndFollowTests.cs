@@ -4,14 +4,15 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class CameraSlideAndFollowTests : IDisposable
+public sealed class CameraSlideAndFollowTests : HostedTest
 {
-    private readonly HeadlessHost _host = new(new HeadlessOptions { ScreenWidth = 900, ScreenHeight = 1950 });
     private readonly List<string> _events = new();
 
-    public CameraSlideAndFollowTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
+    public CameraSlideAndFollowTests()
+    {
+        Host.Display.Width = 900;
+        Host.Display.Height = 1950;
+    }
 
     private static Camera ReferenceCamera(string name, Vector3 position, float fov = 60f)
     {
@@ -37,7 +38,7 @@ public sealed class CameraSlideAndFollowTests : IDisposable
         slides.event_enterTransition.AddListener(() => _events.Add("enter"));
         slides.event_exitedTransition.AddListener(() => _events.Add("exited"));
         rig.SetActive(true);
-        _host.Step();
+        Host.Step();
         return slides;
     }
 
@@ -66,7 +67,7 @@ public sealed class CameraSlideAndFollowTests : IDisposable
         var incomingX = new List<float>();
         while (slides.currentTransition != 1)
         {
-            _host.Step();
+            Host.Step();
             liveX.Add(live.Rect.X);
             incomingX.Add(slides.transitionCamera!.Rect.X);
             Assert.True(liveX.Count < 60, "the slide never ended");
@@ -87,14 +88,14 @@ public sealed class CameraSlideAndFollowTests : IDisposable
         var slides = Slides();
         var start = slides.camera!.Transform.Position;
         slides.AdvanceTransition(1);
-        _host.Advance(TimeSpan.FromSeconds(0.6));
+        Host.Advance(TimeSpan.FromSeconds(0.6));
         _events.Clear();
 
         slides.UndoTransition();
-        _host.Step();
+        Host.Step();
         Assert.True(slides.transitionCamera!.Rect.X < 0f);
         Assert.True(slides.camera.Rect.X > 0f);
-        _host.Advance(TimeSpan.FromSeconds(0.6));
+        Host.Advance(TimeSpan.FromSeconds(0.6));
 
         Assert.Equal(0, slides.currentTransition);
         Assert.Equal(new[] { "in Board", "out Desk", "exited" }, _events);
@@ -110,7 +111,7 @@ public sealed class CameraSlideAndFollowTests : IDisposable
 
         slides.AdvanceTransition(1);
         Assert.Equal(70.26f, slides.transitionCamera!.FieldOfView, 1);
-        _host.Advance(TimeSpan.FromSeconds(0.6));
+        Host.Advance(TimeSpan.FromSeconds(0.6));
 
         slides.UndoTransition();
         Assert.Equal(startFov, slides.transitionCamera.FieldOfView);
@@ -122,13 +123,13 @@ public sealed class CameraSlideAndFollowTests : IDisposable
         var slides = Slides();
 
         slides.AdvanceTransition(1);
-        _host.StepFrames(5);
+        Host.StepFrames(5);
         slides.ReturnToCamera(slides.transitions[0].refCamera!);
-        _host.Advance(TimeSpan.FromSeconds(0.6));
+        Host.Advance(TimeSpan.FromSeconds(0.6));
 
         Assert.Equal(1, slides.currentTransition);
         Assert.Equal(new[] { "enter", "in Desk", "out Board" }, _events);
-        Assert.Contains(_host.Logs, l => l.Type == LogType.Warning && l.Message.Contains("already running"));
+        Assert.Contains(Host.Logs, l => l.Type == LogType.Warning && l.Message.Contains("already running"));
     }
 
     private SmoothDampCameraController Follower(bool translate)
@@ -139,7 +140,7 @@ public sealed class CameraSlideAndFollowTests : IDisposable
         follower.camera = rig.Transform;
         follower.translate = translate;
         rig.SetActive(true);
-        _host.Step();
+        Host.Step();
         return follower;
     }
 
@@ -151,12 +152,12 @@ public sealed class CameraSlideAndFollowTests : IDisposable
         target.Position = new Vector3(10, 0, 0);
 
         follower.SetTarget(target);
-        _host.Advance(TimeSpan.FromSeconds(3));
+        Host.Advance(TimeSpan.FromSeconds(3));
         Assert.True(Vector3.Distance(Vector3.UnitX, follower.Forward) < 0.01f);
         Assert.True(follower.Position.Length() < 1e-3f);
 
         follower.ClearTarget();
-        _host.Advance(TimeSpan.FromSeconds(3));
+        Host.Advance(TimeSpan.FromSeconds(3));
         Assert.True(Vector3.Distance(Vector3.UnitZ, follower.Forward) < 0.01f);
     }
 
@@ -169,13 +170,13 @@ public sealed class CameraSlideAndFollowTests : IDisposable
 
         follower.SetTarget(target);
         target.Position = new Vector3(10, 0, 15);
-        _host.Advance(TimeSpan.FromSeconds(4));
+        Host.Advance(TimeSpan.FromSeconds(4));
 
         Assert.True(Vector3.Distance(new Vector3(0, 0, 15), follower.Position) < 0.01f);
         Assert.True(Vector3.Distance(Vector3.UnitX, follower.Forward) < 0.01f);
 
         follower.ClearTarget();
-        _host.Advance(TimeSpan.FromSeconds(4));
+        Host.Advance(TimeSpan.FromSeconds(4));
         Assert.True(follower.Position.Length() < 0.01f);
     }
 }

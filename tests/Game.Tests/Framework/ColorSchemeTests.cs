@@ -3,18 +3,18 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class ColorSchemeTests : IDisposable
+public sealed class ColorSchemeTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-    private readonly Material _walls = Material.Create(Color.White);
-    private readonly Material _floor = Material.Create(Color.Black);
+    private readonly Material _walls;
+    private readonly Material _floor;
     private readonly ColorSchemeSO _scheme;
     private readonly ColorSchemeController _controller;
     private readonly Camera _camera;
 
     public ColorSchemeTests()
     {
-        _host.Start();
+        _walls = Material.Create(Color.White);
+        _floor = Material.Create(Color.Black);
         _scheme = SettingsAsset.Create<ColorSchemeSO>("Grade 2");
         _scheme.materialColorTransitions =
         [
@@ -26,8 +26,6 @@ public sealed class ColorSchemeTests : IDisposable
         _controller = new GameObject("Scheme").AddComponent<ColorSchemeController>();
         _controller.backgroundCamera = _camera;
     }
-
-    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void AHardSetAppliesEveryColourAtOnce()
@@ -54,14 +52,14 @@ public sealed class ColorSchemeTests : IDisposable
     [Fact]
     public void ACrossFadeOfOneSecondReachesTheTargetsAfterAboutSixtyFrames()
     {
-        _host.Step();
+        Host.Step();
         _controller.StartColorTransition(_scheme);
 
-        _host.StepFrames(30);
+        Host.StepFrames(30);
         Assert.InRange(_walls.Color.G, 0.3f, 0.7f);
         Assert.NotEqual(Color.Green, _camera.BackgroundColor);
 
-        _host.StepFrames(30);
+        Host.StepFrames(30);
         Assert.Equal(Color.Red, _walls.Color);
         Assert.Equal(Color.Blue, _floor.GetColor("_Tint"));
         Assert.Equal(Color.Green, _camera.BackgroundColor);

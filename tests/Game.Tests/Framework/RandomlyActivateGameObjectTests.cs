@@ -3,14 +3,8 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class RandomlyActivateGameObjectTests : IDisposable
+public sealed class RandomlyActivateGameObjectTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-
-    public RandomlyActivateGameObjectTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
-
     [Theory]
     [InlineData(2, 5, 2)]
     [InlineData(0, 5, 1)]
@@ -30,7 +24,7 @@ public sealed class RandomlyActivateGameObjectTests : IDisposable
 
         Assert.Equal(expectedActive, objects.Count(o => o.ActiveSelf));
         Assert.False(component.Enabled);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]

@@ -3,15 +3,13 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class RandomlyInstantiateGameObjectTests : IDisposable
+public sealed class RandomlyInstantiateGameObjectTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
     private readonly Transform _parent;
     private readonly RandomlyInstantiateGameObject _looks;
 
     public RandomlyInstantiateGameObjectTests()
     {
-        _host.Start();
         _parent = new GameObject("Student").Transform;
         _looks = new GameObject("Looks").AddComponent<RandomlyInstantiateGameObject>();
         _looks.parent = _parent;
@@ -22,8 +20,6 @@ public sealed class RandomlyInstantiateGameObjectTests : IDisposable
             return template;
         }).ToArray();
     }
-
-    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void PossibleValuesAreEveryLookOnceInRandomOrder()
@@ -38,7 +34,7 @@ public sealed class RandomlyInstantiateGameObjectTests : IDisposable
     public void BuildPastTheEndCreatesTheLastLookUnderTheParentThenRemovesItself()
     {
         _looks.Build(7);
-        _host.Step();
+        Host.Step();
 
         var look = Assert.Single(_parent.Children);
         Assert.Equal("Hair 2", look.Name);
@@ -51,7 +47,7 @@ public sealed class RandomlyInstantiateGameObjectTests : IDisposable
         _looks.Randomize();
         _looks.Build(0);
         _looks.Randomize();
-        _host.Step();
+        Host.Step();
 
         Assert.Single(_parent.Children);
     }
@@ -62,10 +58,10 @@ public sealed class RandomlyInstantiateGameObjectTests : IDisposable
         _looks.gameObjects = [];
 
         _looks.Randomize();
-        _host.Step();
+        Host.Step();
 
         Assert.Empty(_parent.Children);
         Assert.True(_looks.built);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 }

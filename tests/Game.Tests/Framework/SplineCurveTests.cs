@@ -4,14 +4,8 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class SplineCurveTests : IDisposable
+public sealed class SplineCurveTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-
-    public SplineCurveTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
-
     private static SplineCurve Curve(bool loop, params Vector3[] positions)
     {
         var go = new GameObject("Spline");

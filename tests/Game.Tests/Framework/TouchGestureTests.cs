@@ -4,17 +4,18 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class TouchGestureTests : IDisposable
+public sealed class TouchGestureTests : HostedTest
 {
     private const float Width = 1080f;
     private const float Height = 1920f;
 
-    private readonly HeadlessHost _host = new(new HeadlessOptions { ScreenWidth = (int)Width, ScreenHeight = (int)Height });
     private readonly List<string> _events = new();
 
-    public TouchGestureTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
+    public TouchGestureTests()
+    {
+        Host.Display.Width = (int)Width;
+        Host.Display.Height = (int)Height;
+    }
 
     private T Add<T>(Action<T>? setUp = null) where T : Behaviour, new()
     {
@@ -38,20 +39,20 @@ public sealed class TouchGestureTests : IDisposable
     public void TheTrackerFollowsTheFirstFingerAndAdoptsTheNextOneAFrameAfterItLifts()
     {
         var probe = Add<PhaseProbe>();
-        _host.StepFrames(2);
+        Host.StepFrames(2);
         Assert.Equal(new[] { "OFF", "OFF" }, probe.Phases);
         probe.Phases.Clear();
         probe.Positions.Clear();
 
-        _host.PressPointer(1, new Vector2(100, 100));
-        _host.Step();
-        _host.PressPointer(2, new Vector2(500, 500));
-        _host.PressPointer(3, new Vector2(900, 900));
-        _host.Step();
-        _host.ReleasePointer(3);
-        _host.StepFrames(2);
-        _host.ReleasePointer(1);
-        _host.StepFrames(4);
+        Host.PressPointer(1, new Vector2(100, 100));
+        Host.Step();
+        Host.PressPointer(2, new Vector2(500, 500));
+        Host.PressPointer(3, new Vector2(900, 900));
+        Host.Step();
+        Host.ReleasePointer(3);
+        Host.StepFrames(2);
+        Host.ReleasePointer(1);
+        Host.StepFrames(4);
 
         Assert.Equal(new[] { "DOWN 1", "STAY 1", "STAY 1", "STAY 1", "STAY 1", "UP", "DOWN 2", "STAY 2" }, probe.Phases.Take(8));
         Assert.Equal(new Vector2(500, 500), probe.Positions[6]);
@@ -66,12 +67,12 @@ public sealed class TouchGestureTests : IDisposable
         Record(drag.onDrag, "drag", drags);
         Record(drag.onTouchUp, "up");
 
-        _host.PressPointer(0, new Vector2(500, 800));
-        _host.Step();
-        _host.MovePointer(0, new Vector2(554, 800));
-        _host.Step();
-        _host.ReleasePointer(0);
-        _host.StepFrames(2);
+        Host.PressPointer(0, new Vector2(500, 800));
+        Host.Step();
+        Host.MovePointer(0, new Vector2(554, 800));
+        Host.Step();
+        Host.ReleasePointer(0);
+        Host.StepFrames(2);
 
         Assert.Equal(new[] { "down", "drag", "drag", "up" }, _events);
         Assert.Equal(new Vector2(500, 800), drags[0]);
@@ -88,12 +89,12 @@ public sealed class TouchGestureTests : IDisposable
         var drag = Add<DragInputController>(d => d.minDragDistance = 25f);
         drag.onDrag.AddListener(_ => drags++);
 
-        _host.PressPointer(0, new Vector2(100, 100));
-        _host.Step();
+        Host.PressPointer(0, new Vector2(100, 100));
+        Host.Step();
         for (int i = 1; i <= 10; i++)
         {
-            _host.MovePointer(0, new Vector2(100 + i * pixelsPerFrame, 100));
-            _host.Step();
+            Host.MovePointer(0, new Vector2(100 + i * pixelsPerFrame, 100));
+            Host.Step();
         }
 
         Assert.Equal(expectedDrags, drags);
@@ -106,10 +107,10 @@ public sealed class TouchGestureTests : IDisposable
         var drag = Add<DragInputController>(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
         drag.onDrag.AddListener(positions.Add);
 
-        _host.PressPointer(0, new Vector2(10, 20));
-        _host.Step();
-        _host.MovePointer(0, new Vector2(30, 40));
-        _host.Step();
+        Host.PressPointer(0, new Vector2(10, 20));
+        Host.Step();
+        Host.MovePointer(0, new Vector2(30, 40));
+        Host.Step();
 
         Assert.Equal(new Vector2(30, 40), positions[^1]);
     }
@@ -132,22 +133,22 @@ public sealed class TouchGestureTests : IDisposable
     {
         Swipes(horizontal: true, vertical: false);
 
-        _host.PressPointer(0, new Vector2(600, 900));
-        _host.Step();
-        _host.MovePointer(0, new Vector2(600 - 0.12f * Width, 900));
-        _host.Step();
-        _host.MovePointer(0, new Vector2(100, 900));
-        _host.StepFrames(3);
-        _host.ReleasePointer(0);
-        _host.StepFrames(2);
+        Host.PressPointer(0, new Vector2(600, 900));
+        Host.Step();
+        Host.MovePointer(0, new Vector2(600 - 0.12f * Width, 900));
+        Host.Step();
+        Host.MovePointer(0, new Vector2(100, 900));
+        Host.StepFrames(3);
+        Host.ReleasePointer(0);
+        Host.StepFrames(2);
         Assert.Equal(new[] { "left" }, _events);
         _events.Clear();
 
-        _host.PressPointer(0, new Vector2(600, 900));
-        _host.Step();
-        _host.Advance(TimeSpan.FromSeconds(5.05));
-        _host.ReleasePointer(0);
-        _host.StepFrames(3);
+        Host.PressPointer(0, new Vector2(600, 900));
+        Host.Step();
+        Host.Advance(TimeSpan.FromSeconds(5.05));
+        Host.ReleasePointer(0);
+        Host.StepFrames(3);
 
         Assert.Equal("hold down", _events[0]);
         Assert.True(_events.Count(e => e == "hold stay") >= 2);
@@ -163,10 +164,10 @@ public sealed class TouchGestureTests : IDisposable
     {
         Swipes(horizontal: false, vertical: true);
 
-        _host.PressPointer(0, new Vector2(500, 900));
-        _host.Step();
-        _host.MovePointer(0, new Vector2(500, 900 + fractionOfHeight * Height));
-        _host.StepFrames(2);
+        Host.PressPointer(0, new Vector2(500, 900));
+        Host.Step();
+        Host.MovePointer(0, new Vector2(500, 900 + fractionOfHeight * Height));
+        Host.StepFrames(2);
 
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, _events);
     }
@@ -178,10 +179,10 @@ public sealed class TouchGestureTests : IDisposable
         var swipes = Swipes(horizontal: true, vertical: true);
         Record(swipes.onSwipe, "swipe", vectors);
 
-        _host.PressPointer(0, new Vector2(100, 100));
-        _host.Step();
-        _host.MovePointer(0, new Vector2(100 + 0.08f * Width, 100 + 0.08f * Height));
-        _host.StepFrames(3);
+        Host.PressPointer(0, new Vector2(100, 100));
+        Host.Step();
+        Host.MovePointer(0, new Vector2(100 + 0.08f * Width, 100 + 0.08f * Height));
+        Host.StepFrames(3);
 
         Assert.Equal(new[] { "swipe" }, _events);
         Assert.Equal(0.8f, vectors[0].X, 4);
@@ -195,12 +196,12 @@ public sealed class TouchGestureTests : IDisposable
         var swipes = Swipes(horizontal: true, vertical: true);
         Record(swipes.onSwipe, "swipe", vectors);
 
-        _host.PressPointer(0, new Vector2(100, 100));
-        _host.Step();
+        Host.PressPointer(0, new Vector2(100, 100));
+        Host.Step();
         for (int i = 1; i <= 40; i++)
         {
-            _host.MovePointer(0, new Vector2(100 + i * 0.004f * Width, 100 + i * 0.004f * Height));
-            _host.Step();
+            Host.MovePointer(0, new Vector2(100 + i * 0.004f * Width, 100 + i * 0.004f * Height));
+            Host.Step();
         }
 
         Assert.Single(vectors);
@@ -217,13 +218,13 @@ public sealed class TouchGestureTests : IDisposable
         var tap = Add<TapInputController>();
         tap.onTap.AddListener(taps_.Add);
 
-        _host.PressPointer(0, new Vector2(300, 400));
-        _host.Step(0.01f);
-        _host.MovePointer(0, new Vector2(300 + pixels, 400));
-        _host.Step(seconds - 0.01f);
-        _host.ReleasePointer(0);
-        _host.Step(0.001f);
-        _host.Step(0.001f);
+        Host.PressPointer(0, new Vector2(300, 400));
+        Host.Step(0.01f);
+        Host.MovePointer(0, new Vector2(300 + pixels, 400));
+        Host.Step(seconds - 0.01f);
+        Host.ReleasePointer(0);
+        Host.Step(0.001f);
+        Host.Step(0.001f);
 
         Assert.Equal(taps ? new[] { new Vector2(300, 400) } : Array.Empty<Vector2>(), taps_);
     }
@@ -236,14 +237,14 @@ public sealed class TouchGestureTests : IDisposable
         tap.onTap.AddListener(_ => taps++);
 
         tap.Lock();
-        _host.Tap(new Vector2(10, 10));
+        Host.Tap(new Vector2(10, 10));
         Assert.Equal(0, taps);
 
         tap.Unlock();
         Assert.Equal(-1f, tap.downTime);
-        _host.StepFrames(2);
-        _host.Tap(new Vector2(10, 10));
-        _host.Step();
+        Host.StepFrames(2);
+        Host.Tap(new Vector2(10, 10));
+        Host.Step();
         Assert.Equal(1, taps);
     }
 
@@ -254,12 +255,12 @@ public sealed class TouchGestureTests : IDisposable
         Record(debug.touchCountEvents[0].onTouchDown, "two down");
         Record(debug.touchCountEvents[0].onTouchUp, "two up");
 
-        _host.PressPointer(1, new Vector2(10, 10));
-        _host.Step();
-        _host.PressPointer(2, new Vector2(50, 50));
-        _host.Step();
-        _host.ReleasePointer(2);
-        _host.StepFrames(3);
+        Host.PressPointer(1, new Vector2(10, 10));
+        Host.Step();
+        Host.PressPointer(2, new Vector2(50, 50));
+        Host.Step();
+        Host.ReleasePointer(2);
+        Host.StepFrames(3);
 
         Assert.Equal(new[] { "two down", "two up" }, _events);
     }
@@ -277,10 +278,10 @@ public sealed class TouchGestureTests : IDisposable
         string[] names = ["down", "up", "stay", "muted"];
         for (int i = 0; i < names.Length; i++) Record(debug.keyCodeEvents[i].@event, names[i]);
 
-        _host.PressKey(KeyCode.T);
-        _host.StepFrames(2);
-        _host.ReleaseKey(KeyCode.T);
-        _host.Step();
+        Host.PressKey(KeyCode.T);
+        Host.StepFrames(2);
+        Host.ReleaseKey(KeyCode.T);
+        Host.Step();
 
         Assert.Equal(new[] { "down", "stay", "stay", "up" }, _events);
     }
@@ -319,9 +320,9 @@ public sealed class TouchGestureTests : IDisposable
         Record(pad.onPointerDown, "down");
         pad.onDrag.AddListener(drags.Add);
         Record(pad.onPointerUp, "up");
-        var centre = _host.ScreenCenterOf(image);
+        var centre = Host.ScreenCenterOf(image);
 
-        _host.Drag(centre, centre + new Vector2(108, 192), frames: 4);
+        Host.Drag(centre, centre + new Vector2(108, 192), frames: 4);
 
         Assert.Equal("down", _events[0]);
         Assert.Equal("up", _events[^1]);
@@ -339,9 +340,9 @@ public sealed class TouchGestureTests : IDisposable
         var pad = image.GameObject.AddComponent<UIComponentDragInputController>();
         var total = Vector2.Zero;
         pad.onDrag.AddListener(d => total += d);
-        var centre = _host.ScreenCenterOf(image);
+        var centre = Host.ScreenCenterOf(image);
 
-        _host.Drag(centre, centre + new Vector2(100, -60), frames: 5);
+        Host.Drag(centre, centre + new Vector2(100, -60), frames: 5);
 
         Assert.True(Vector2.Distance(new Vector2(100, -60), total) < 25f, $"dragged {total}");
     }

@@ -4,18 +4,13 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class TransformAnimationTests : IDisposable
+public sealed class TransformAnimationTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-
     public TransformAnimationTests()
     {
-        _host.Start();
         DefaultScaleSettings.Register(0.3f);
-        _host.Step();
+        Host.Step();
     }
-
-    public void Dispose() => _host.Dispose();
 
     private static GameObject Cube(float scale = 1f, bool active = true)
     {
@@ -36,11 +31,11 @@ public sealed class TransformAnimationTests : IDisposable
         go.Transform.ScaleIn(callback: () => calls++, callbackSelf: t => self = t);
         Assert.True(go.ActiveSelf);
 
-        _host.StepUntil(() => calls > 0, "scale-in callback", 60);
+        Host.StepUntil(() => calls > 0, "scale-in callback", 60);
         for (int i = 0; i < 30; i++)
         {
             seen.Add(go.Transform.LocalScale.X);
-            _host.Step();
+            Host.Step();
         }
 
         Assert.Equal(new Vector3(2f), go.Transform.LocalScale);
@@ -60,7 +55,7 @@ public sealed class TransformAnimationTests : IDisposable
         while (!done)
         {
             seen.Add(go.Transform.LocalScale);
-            _host.Step();
+            Host.Step();
             Assert.True(seen.Count < 60, "scale-in never called back");
         }
 
@@ -88,7 +83,7 @@ public sealed class TransformAnimationTests : IDisposable
         bool done = false;
 
         go.Transform.ScaleIn(callback: () => done = true);
-        _host.StepUntil(() => done, "scale-in callback", 60);
+        Host.StepUntil(() => done, "scale-in callback", 60);
 
         Assert.True(go.ActiveSelf);
         Assert.Equal(Vector3.Zero, go.Transform.LocalScale);
@@ -101,12 +96,12 @@ public sealed class TransformAnimationTests : IDisposable
         bool outDone = false, inDone = false;
 
         go.Transform.ScaleOut(callback: () => outDone = true);
-        _host.StepUntil(() => outDone, "scale-out callback", 60);
+        Host.StepUntil(() => outDone, "scale-out callback", 60);
         Assert.False(go.ActiveSelf);
         Assert.Equal(new Vector3(1.5f), go.Transform.LocalScale);
 
         go.Transform.ScaleIn(callback: () => inDone = true);
-        _host.StepUntil(() => inDone, "scale-in callback", 60);
+        Host.StepUntil(() => inDone, "scale-in callback", 60);
         Assert.True(go.ActiveSelf);
         Assert.Equal(new Vector3(1.5f), go.Transform.LocalScale);
     }
@@ -138,7 +133,7 @@ public sealed class TransformAnimationTests : IDisposable
         bool done = false;
 
         go.Transform.Scale(Vector3.Zero, 0f, 0.2f, AnimationCurve.Linear(0, 0, 1, 1), () => done = true);
-        _host.StepUntil(() => done, "scale callback", 60);
+        Host.StepUntil(() => done, "scale callback", 60);
 
         Assert.True(go.ActiveSelf);
         Assert.Equal(TransformExtensionMethods.MIN_LOSSY_SCALE, go.Transform.LocalScale.Length(), 5);
@@ -195,11 +190,11 @@ public sealed class TransformAnimationTests : IDisposable
         bool done = false;
 
         go.Transform.Translate(new Vector3(0, 0, 10), 0.5f, AnimationCurve.Linear(0, 0, 1, 1), () => done = true);
-        _host.Advance(TimeSpan.FromSeconds(0.25));
+        Host.Advance(TimeSpan.FromSeconds(0.25));
         Assert.InRange(go.Transform.Position.Z, 4f, 6f);
         Assert.False(done);
 
-        _host.StepUntil(() => done, "translation callback", 60);
+        Host.StepUntil(() => done, "translation callback", 60);
         Assert.Equal(new Vector3(0, 0, 10), go.Transform.Position);
     }
 
@@ -213,10 +208,10 @@ public sealed class TransformAnimationTests : IDisposable
         bool done = false;
 
         go.Transform.TransitionToLocalTarget(target.Transform, true, 0.4f, AnimationCurve.Linear(0, 0, 1, 1), () => done = true);
-        _host.Advance(TimeSpan.FromSeconds(0.2));
+        Host.Advance(TimeSpan.FromSeconds(0.2));
         Assert.InRange(go.Transform.LocalPosition.Y, 1.5f, 2.5f);
 
-        _host.StepUntil(() => done, "transition callback", 60);
+        Host.StepUntil(() => done, "transition callback", 60);
         Assert.Equal(target.Transform.LocalPosition, go.Transform.LocalPosition);
         Assert.Equal(target.Transform.LocalScale, go.Transform.LocalScale);
     }
@@ -235,7 +230,7 @@ public sealed class TransformAnimationTests : IDisposable
         Assert.Equal("Destroying", go.Name);
         Assert.Null(go.Transform.Parent);
         Assert.Equal(new Vector3(1.2f), go.Transform.LocalScale);
-        _host.Step();
+        Host.Step();
         Assert.False(go.Exists());
     }
 
@@ -246,11 +241,11 @@ public sealed class TransformAnimationTests : IDisposable
         bool done = false;
 
         go.Transform.ScaleOutAndDestroy(0f, 0.2f, AnimationCurve.Linear(0, 0, 1, 1), callback: () => done = true);
-        _host.Advance(TimeSpan.FromSeconds(0.1));
+        Host.Advance(TimeSpan.FromSeconds(0.1));
         Assert.InRange(go.Transform.LocalScale.X, 0.3f, 0.7f);
 
-        _host.StepUntil(() => done, "scale-out-and-destroy callback", 60);
-        _host.Step();
+        Host.StepUntil(() => done, "scale-out-and-destroy callback", 60);
+        Host.Step();
         Assert.False(go.Exists());
     }
 
@@ -262,12 +257,12 @@ public sealed class TransformAnimationTests : IDisposable
         foreach (var go in objects) go.Transform.SetParent(parent.Transform);
 
         objects.Select(o => o.Transform).ToArray().FadeAndDestroy(AnimationCurve.Linear(0, 0, 1, 1), 0.3f);
-        _host.Advance(TimeSpan.FromSeconds(0.15));
+        Host.Advance(TimeSpan.FromSeconds(0.15));
         Assert.All(objects, o => Assert.Equal("Destroying", o.Name));
         Assert.All(objects, o => Assert.Null(o.Transform.Parent));
         Assert.InRange(objects[1].Transform.LocalScale.X, 0.6f, 1.4f);
 
-        _host.StepUntil(() => objects.All(o => !o.Exists()), "both objects destroyed", 60);
+        Host.StepUntil(() => objects.All(o => !o.Exists()), "both objects destroyed", 60);
     }
 
     [Fact]
@@ -277,12 +272,12 @@ public sealed class TransformAnimationTests : IDisposable
         bool called = false;
 
         go.Transform.Scale(new Vector3(2f), 0f, 0.5f, AnimationCurve.Linear(0, 0, 1, 1), () => called = true);
-        _host.StepFrames(5);
+        Host.StepFrames(5);
         EngineObject.Destroy(go);
-        _host.StepFrames(60);
+        Host.StepFrames(60);
 
         Assert.False(called);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]
@@ -295,10 +290,10 @@ public sealed class TransformAnimationTests : IDisposable
 
         first.Transform.Scale(new Vector3(2f), 0f, 0.1f, linear, () => throw new InvalidOperationException("callback failed"));
         second.Transform.Scale(new Vector3(3f), 0f, 0.2f, linear, () => secondDone = true);
-        _host.StepUntil(() => secondDone, "second animation's callback", 60);
+        Host.StepUntil(() => secondDone, "second animation's callback", 60);
 
         Assert.Equal(new Vector3(2f), first.Transform.LocalScale);
-        Assert.Contains(_host.Errors, e => e.Message.Contains("callback failed"));
+        Assert.Contains(Host.Errors, e => e.Message.Contains("callback failed"));
     }
 
     [Fact]
@@ -310,10 +305,10 @@ public sealed class TransformAnimationTests : IDisposable
 
         transforms.ScaleIn(0f, 0.2f, AnimationCurve.Linear(0, 0, 1, 1), () => done = true);
         Assert.All(objects, o => Assert.True(o.ActiveSelf));
-        _host.StepFrames(6);
+        Host.StepFrames(6);
         Assert.Equal(transforms[0].LocalScale.X * 2f, transforms[1].LocalScale.X, 4);
 
-        _host.StepUntil(() => done, "array scale-in callback", 60);
+        Host.StepUntil(() => done, "array scale-in callback", 60);
         Assert.Equal(Vector3.One, transforms[0].LocalScale);
         Assert.Equal(new Vector3(2f), transforms[1].LocalScale);
     }
@@ -328,7 +323,7 @@ public sealed class TransformAnimationTests : IDisposable
 
         owner.StartRoutine(transforms.ScaleRoutine(new[] { Vector3.One }, new[] { new Vector3(2f) }, 0f, 0.2f, false,
             AnimationCurve.Linear(0, 0, 1, 1), false, false, () => done = true));
-        _host.StepUntil(() => done, "real-time array routine", 60);
+        Host.StepUntil(() => done, "real-time array routine", 60);
 
         Assert.Equal(new Vector3(2f), transforms[0].LocalScale);
     }

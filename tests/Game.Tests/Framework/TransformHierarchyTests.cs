@@ -4,14 +4,8 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class TransformHierarchyTests : IDisposable
+public sealed class TransformHierarchyTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-
-    public TransformHierarchyTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
-
     private static Transform Node(string name, Transform? parent = null, string tag = "Untagged")
     {
         var go = new GameObject(name) { Tag = tag };

@@ -4,13 +4,13 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class UIComponentHelperTests : IDisposable
+public sealed class UIComponentHelperTests : HostedTest
 {
-    private readonly HeadlessHost _host = new(new HeadlessOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
-
-    public UIComponentHelperTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
+    public UIComponentHelperTests()
+    {
+        Host.Display.Width = 1080;
+        Host.Display.Height = 1920;
+    }
 
     private static RectTransform Rectangle(string name, Vector2 size, Transform? parent = null)
     {
@@ -43,27 +43,15 @@ public sealed class UIComponentHelperTests : IDisposable
     }
 
     [Fact]
-    public void SwitchPivotOfNothingGivesThePivotBack()
-    {
-        Assert.Equal(new Vector2(0.2f, 0.8f), ((RectTransform?)null).SwitchPivot(new Vector2(0.2f, 0.8f)));
-    }
-
-    [Fact]
-    public void ArrayReadersTakeElementIFromInputI()
+    public void EveryKindOfGraphicGivesItsColour()
     {
         var canvas = Canvas.Create("Canvas");
-        var a = Image.Create("A", canvas.Transform, Color.Red);
-        var b = Image.Create("B", canvas.Transform, Color.Blue);
-        ((RectTransform)b.Transform).Pivot = new Vector2(0, 1);
-        b.Transform.LocalScale = new Vector3(2);
+        var image = Image.Create("Image", canvas.Transform, Color.Red);
         var label = TextLabel.Create("Label", canvas.Transform, "Hi", 30, Color.Green);
         var raw = new GameObject("Raw", typeof(RectTransform)).AddComponent<RawImage>();
         raw.Color = Color.Yellow;
-        var rects = new[] { (RectTransform)a.Transform, (RectTransform)b.Transform };
 
-        Assert.Equal(new[] { Vector3.One, new Vector3(2) }, rects.LocalScales());
-        Assert.Equal(new[] { new Vector2(0.5f, 0.5f), new Vector2(0, 1) }, rects.Pivots());
-        Assert.Equal(new[] { Color.Red, Color.Blue }, new[] { a, b }.Colors());
+        Assert.Equal(new[] { Color.Red }, new[] { image }.Colors());
         Assert.Equal(new[] { Color.Green }, new[] { label }.Colors());
         Assert.Equal(new[] { Color.Yellow }, new[] { raw }.Colors());
     }

@@ -4,14 +4,8 @@ using Game.Framework;
 
 namespace Game.Tests.Framework;
 
-public sealed class WeightedSplineTests : IDisposable
+public sealed class WeightedSplineTests : HostedTest
 {
-    private readonly HeadlessHost _host = new();
-
-    public WeightedSplineTests() => _host.Start();
-
-    public void Dispose() => _host.Dispose();
-
     private LineRenderer Draw(float drawStep, float weight, params (Vector3 Position, Vector3 Facing)[] points)
     {
         var go = new GameObject("Path");
@@ -27,7 +21,7 @@ public sealed class WeightedSplineTests : IDisposable
             return point;
         }).ToArray();
         go.SetActive(true);
-        _host.Step();
+        Host.Step();
         return go.GetComponent<LineRenderer>()!;
     }
 
@@ -75,6 +69,6 @@ public sealed class WeightedSplineTests : IDisposable
         var line = Draw(drawStep, 1f, (Vector3.Zero, Vector3.UnitX), (new Vector3(1, 0, 0), Vector3.UnitX));
 
         Assert.Equal(new Vector3(1, 0, 0), line.GetPosition(line.PositionCount - 1));
-        Assert.Contains(_host.Logs, l => l.Type == LogType.Warning && l.Message.Contains("drawStep"));
+        Assert.Contains(Host.Logs, l => l.Type == LogType.Warning && l.Message.Contains("drawStep"));
     }
 }

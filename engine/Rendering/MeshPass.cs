@@ -12,8 +12,9 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
     private Item[] _opaque = new Item[256];
     private Item[] _transparent = new Item[64];
     private int _opaqueCount, _transparentCount;
-    private static readonly OpaqueOrder s_opaqueOrder = new();
-    private static readonly TransparentOrder s_transparentOrder = new();
+    // Cached delegates: sorting through an IComparer would make a new delegate on every call.
+    private static readonly Comparison<Item> s_opaqueOrder = OpaqueOrder;
+    private static readonly Comparison<Item> s_transparentOrder = TransparentOrder;
 
     private struct Item
     {
@@ -62,8 +63,8 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
                 else Add(ref _opaque, ref _opaqueCount, item);
             }
         }
-        Array.Sort(_opaque, 0, _opaqueCount, s_opaqueOrder);
-        Array.Sort(_transparent, 0, _transparentCount, s_transparentOrder);
+        _opaque.AsSpan(0, _opaqueCount).Sort(s_opaqueOrder);
+        _transparent.AsSpan(0, _transparentCount).Sort(s_transparentOrder);
     }
 
     private static void Add(ref Item[] items, ref int count, Item item)
@@ -94,23 +95,17 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.Renderer.Transform.LocalToWorldMatrix));
     }
 
-    private sealed class OpaqueOrder : IComparer<Item>
+    private static int OpaqueOrder(Item a, Item b)
     {
-        public int Compare(Item a, Item b)
-        {
-            int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
-            if (c != 0) return c;
-            c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
-            return c != 0 ? c : a.Renderer.Mesh!.InstanceId.CompareTo(b.Renderer.Mesh!.InstanceId);
-        }
+        int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+        if (c != 0) return c;
+        c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
+        return c != 0 ? c : a.Renderer.Mesh!.InstanceId.CompareTo(b.Renderer.Mesh!.InstanceId);
     }
 
-    private sealed class TransparentOrder : IComparer<Item>
+    private static int TransparentOrder(Item a, Item b)
     {
-        public int Compare(Item a, Item b)
-        {
-            int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
-            return c != 0 ? c : b.Distance.CompareTo(a.Distance);
-        }
+        int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+        return c != 0 ? c : b.Distance.CompareTo(a.Distance);
     }
 }

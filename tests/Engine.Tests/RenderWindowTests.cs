@@ -229,3 +229,29 @@ public sealed class RenderWindowTests : IDisposable
         }
     }
 }
+
+public sealed class RendererAllocationTests : EngineTest
+{
+    [SkippableFact]
+    public void SteadyDrawnFramesAllocateNothing()
+    {
+        var why = VirtualScreen.Unavailable();
+        Skip.If(why != null, why);
+        Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
+        try
+        {
+            FrameAllocationTests.BuildBusyScene();
+            using (WindowSession.Attach(Host))
+            {
+                Host.StepFrames(30);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Host.StepFrames(60);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+        }
+        finally
+        {
+            WindowSession.Close();
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// One drawn frame of 500 lit primitives and 200 UI elements (100 rounded panels, 100 labels) through our renderer,
+/// beside a bare Raylib program drawing the same meshes with the same shader and as many panels and text lines.
+/// Needs a display: run under <c>xvfb-run -a</c>.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(InProcessShortRun))]
+public class RendererBenchmark
+{
+    public const int Primitives = 500;
+    public const int UIElements = 200;
+
+    private HeadlessHost? _host;
+    private IDisposable? _attached;
+    private BareRaylibScene? _bare;
+
+    [GlobalSetup(Target = nameof(Engine))]
+    public void SetupEngine()
+    {
+        Open();
+        _host = new HeadlessHost();
+        RenderBenchScene.Populate(Primitives, UIElements);
+        _attached = WindowSession.Attach(_host);
+        _host.StepFrames(10);
+    }
+
+    [GlobalSetup(Target = nameof(BareRaylib))]
+    public void SetupBare()
+    {
+        Open();
+        _host = new HeadlessHost();
+        var items = RenderBenchScene.Populate(Primitives, 0);
+        _bare = new BareRaylibScene(items, UIElements, Font.Default.Path, _host.Runtime.RenderWorld);
+        for (int i = 0; i < 10; i++) _bare.Frame();
+    }
+
+    private static void Open()
+    {
+        if (!WindowSession.Open(540, 960))
+            throw new InvalidOperationException("no display: run the renderer benchmark under xvfb-run -a");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _attached?.Dispose();
+        _bare?.Dispose();
+        _host?.Dispose();
+        _attached = null;
+        _bare = null;
+        _host = null;
+        WindowSession.Close();
+    }
+
+    [Benchmark]
+    public void Engine() => _host!.Step();
+
+    [Benchmark(Baseline = true)]
+    public void BareRaylib() => _bare!.Frame();
+}
+
+/// <summary>A short run inside the benchmark process, which owns the window.</summary>
+public sealed class InProcessShortRun : ManualConfig
+{
+    public InProcessShortRun() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
+}

@@ -71,5 +71,5 @@ public class RendererBenchmark
 /// <summary>A short run inside the benchmark process, which owns the window.</summary>
 public sealed class InProcessShortRun : ManualConfig
 {
-    public InProcessShortRun() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
+    public InProcessShortRun() => AddJob(Job.ShortRun.WithWarmupCount(5).WithIterationCount(15).WithToolchain(InProcessEmitToolchain.Instance));
 }

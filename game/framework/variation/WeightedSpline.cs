@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Game.Framework;
 
 /// <summary>A cubic Hermite curve through point transforms, with tangents along the points' facing, drawn into a line renderer.</summary>
@@ -12,6 +14,7 @@ public class WeightedSpline : Behaviour
     public Node[] nodes = Array.Empty<Node>();
     public Transform[] points = Array.Empty<Transform>();
 
+    private readonly List<Vector3> _samples = new();
     private bool _reportedDrawStep;
 
     protected override void Start() => UpdateLineMesh();
@@ -25,9 +28,7 @@ public class WeightedSpline : Behaviour
     {
         UpdateNodes();
         var line = GetComponent<LineRenderer>() ?? GameObject.AddComponent<LineRenderer>();
-        var curve = GetCurve(drawStep);
-        line.PositionCount = curve.Length;
-        line.SetPositions(curve);
+        line.SetPositions(GetCurve(drawStep));
     }
 
     private void UpdateNodes()
@@ -41,9 +42,11 @@ public class WeightedSpline : Behaviour
         }
     }
 
-    private Vector3[] GetCurve(float drawStep)
+    // Samples into a list kept between frames, so a curve rebuilt every frame allocates nothing once grown.
+    private ReadOnlySpan<Vector3> GetCurve(float drawStep)
     {
-        if (nodes.Length == 0) return Array.Empty<Vector3>();
+        _samples.Clear();
+        if (nodes.Length == 0) return default;
         float step = drawStep;
         if (step < MinimumDrawStep)
         {
@@ -52,18 +55,17 @@ public class WeightedSpline : Behaviour
             step = MinimumDrawStep;
         }
 
-        var samples = new List<Vector3>();
         for (int i = 0; i + 1 < nodes.Length; i++)
         {
-            samples.Add(nodes[i].position);
+            _samples.Add(nodes[i].position);
             for (float s = 0f; s < 1f - step;)
             {
                 s += step;
-                samples.Add(LerpFucntion3(nodes[i], nodes[i + 1], s));
+                _samples.Add(LerpFucntion3(nodes[i], nodes[i + 1], s));
             }
         }
-        samples.Add(nodes[^1].position);
-        return samples.ToArray();
+        _samples.Add(nodes[^1].position);
+        return CollectionsMarshal.AsSpan(_samples);
     }
 
     private Vector3 LerpFucntion3(Node startNode, Node targetNode, float t)

@@ -5,9 +5,9 @@ public class CameraController : Behaviour
 {
     public delegate void VoidCall();
 
-    public CameraState levelSelectionState;
-    public CameraState ingameLevelState;
-    public CameraState levelSuccessState;
+    public CameraState levelSelectionState = new();
+    public CameraState ingameLevelState = new();
+    public CameraState levelSuccessState = new();
     public Camera? _camera;
     public BoundEvent _eventAfterTransitionBack = new();
     public Camera? _cameraCache;

@@ -6,7 +6,11 @@ public struct CameraState
 {
     public Camera? referenceCamera;
     public float transitionTime;
-    public BoundEvent onEnterState;
+    public BoundEvent onEnterState = new();
+
+    public CameraState()
+    {
+    }
 
     public readonly Camera? Camera => referenceCamera;
 

@@ -121,8 +121,12 @@ public class CameraTransitionController : Behaviour
     public struct Transition
     {
         public Camera? refCamera;
-        public BoundEvent beforeTransitionIn;
-        public BoundEvent afterTransitionOut;
+        public BoundEvent beforeTransitionIn = new();
+        public BoundEvent afterTransitionOut = new();
+
+        public Transition()
+        {
+        }
 
         public readonly Camera? RefCamera => refCamera;
 

@@ -50,7 +50,7 @@ public sealed class CameraRigTests : HostedTest
         return camera;
     }
 
-    private static CameraState State(Camera camera, float time) => new() { referenceCamera = camera, transitionTime = time, onEnterState = new BoundEvent() };
+    private static CameraState State(Camera camera, float time) => new() { referenceCamera = camera, transitionTime = time };
 
     [Theory]
     [InlineData(900, 1950, 70.26f)]

@@ -44,12 +44,7 @@ public sealed class CameraSlideAndFollowTests : HostedTest
 
     private CameraTransitionController.Transition Transition(string name, Vector3 position)
     {
-        var transition = new CameraTransitionController.Transition
-        {
-            refCamera = ReferenceCamera(name, position),
-            beforeTransitionIn = new BoundEvent(),
-            afterTransitionOut = new BoundEvent(),
-        };
+        var transition = new CameraTransitionController.Transition { refCamera = ReferenceCamera(name, position) };
         transition.beforeTransitionIn.AddListener(() => _events.Add("in " + name));
         transition.afterTransitionOut.AddListener(() => _events.Add("out " + name));
         return transition;

@@ -79,10 +79,11 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
+    /// <summary>The game keeps its design size; a window of another shape shows it letterboxed.</summary>
     private void UpdateDisplay()
     {
-        Runtime.Display.Width = Raylib.GetScreenWidth();
-        Runtime.Display.Height = Raylib.GetScreenHeight();
+        Runtime.Display.Width = _options.Width;
+        Runtime.Display.Height = _options.Height;
         var scale = Raylib.GetWindowScaleDPI();
         Runtime.Display.Dpi = 96f * scale.X;
     }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>Reads the window's mouse, wheel, keys and typed characters into the runtime's raw input (y flipped once, here).</summary>
+/// <summary>Reads the window's mouse, wheel, keys and typed characters into the runtime's raw input (mapped to game pixels once, here).</summary>
 internal sealed class RaylibInput(EngineRuntime runtime)
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeys();
@@ -11,8 +11,9 @@ internal sealed class RaylibInput(EngineRuntime runtime)
     public void Sample()
     {
         var input = runtime.Input;
-        var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        var display = runtime.Display;
+        var fit = WindowFit.Compute(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), display.Width, display.Height);
+        var position = fit.ToGame(Raylib.GetMousePosition());
         input.SetMousePosition(position);
         input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));

@@ -21,6 +21,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     private readonly Raylib_cs.Texture2D _white;
     private Camera[] _cameras = new Camera[8];
     private bool _inFrame;
+    private RenderTexture2D? _letterbox;
 
     public RaylibRenderer(EngineRuntime runtime, Color clearColor)
     {
@@ -42,17 +43,40 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         for (int i = 0; i < count; i++)
             if (_cameras[i].TargetTexture != null) RenderCamera(_cameras[i]);
 
-        Raylib.BeginDrawing();
+        int width = _runtime.Display.Width, height = _runtime.Display.Height;
+        var fit = WindowFit.Compute(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
+        if (fit.IsIdentity) Raylib.BeginDrawing();
+        else Raylib.BeginTextureMode(Letterboxed(width, height));
         _inFrame = true;
         Raylib.ClearBackground(ToRaylib(_clearColor));
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         for (int i = 0; i < count; i++)
             if (_cameras[i].TargetTexture == null) DrawCamera(_cameras[i], width, height);
         DrawOverlays(width, height);
-        WriteCaptures();
+        if (fit.IsIdentity) WriteCaptures(null);
+        else
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            var frame = _letterbox!.Value.Texture;
+            Raylib.DrawTexturePro(frame, new Rectangle(0, 0, width, -height),
+                new Rectangle(fit.OffsetX, fit.OffsetY, width * fit.Scale, height * fit.Scale), Vector2.Zero, 0, new Raylib_cs.Color(255, 255, 255, 255));
+            WriteCaptures(frame);
+        }
         Raylib.EndDrawing();
         _inFrame = false;
         Array.Clear(_cameras, 0, count);
+    }
+
+    /// <summary>The design-size frame drawn when the window has another size (a window cannot multisample it).</summary>
+    private RenderTexture2D Letterboxed(int width, int height)
+    {
+        if (_letterbox is { } rt && rt.Texture.Width == width && rt.Texture.Height == height) return rt;
+        if (_letterbox is { } old) Raylib.UnloadRenderTexture(old);
+        var made = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        _letterbox = made;
+        return made;
     }
 
     private int SortedCameras(List<Camera> cameras)
@@ -77,7 +101,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         var target = camera.TargetTexture;
         if (target == null)
         {
-            if (_inFrame) DrawCamera(camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (_inFrame) DrawCamera(camera, _runtime.Display.Width, _runtime.Display.Height);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -161,7 +185,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void WriteCaptures()
+    /// <summary>Saves pending screenshots of the game's picture: the window, or the letterboxed frame when given.</summary>
+    private void WriteCaptures(Raylib_cs.Texture2D? frame)
     {
         var captures = _runtime.Captures;
         if (captures.Count == 0) return;
@@ -172,7 +197,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(request.Path)!);
-                var image = Raylib.LoadImageFromScreen();
+                var image = frame is { } texture ? Raylib.LoadImageFromTexture(texture) : Raylib.LoadImageFromScreen();
+                if (frame != null) Raylib.ImageFlipVertical(ref image);
                 ok = Raylib.ExportImage(image, request.Path);
                 Raylib.UnloadImage(image);
             }
@@ -196,6 +222,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     public void Dispose()
     {
         _runtime.RenderWorld.Backend = null;
+        if (_letterbox is { } rt) Raylib.UnloadRenderTexture(rt);
         _text.Dispose();
         _gpu.Dispose();
         _shader.Dispose();

@@ -255,3 +255,37 @@ public sealed class RendererAllocationTests : EngineTest
         }
     }
 }
+
+public sealed class LetterboxWindowTests : EngineTest
+{
+    [SkippableFact]
+    public async Task AWindowOfAnotherShapeShowsTheGameLetterboxedAndScreenshotsKeepTheGameSize()
+    {
+        var why = VirtualScreen.Unavailable();
+        Skip.If(why != null, why);
+        Skip.If(!WindowSession.Open(1080, 960), "no window could be opened on the virtual display");
+        try
+        {
+            using (WindowSession.Attach(Host))
+            {
+                Host.Display.Width = 540;
+                Host.Display.Height = 960;
+                var canvas = Canvas.Create("UI", 0, new Vector2(1080, 1920));
+                Image.Create("Fill", canvas.Transform, new Color(0.9f, 0.2f, 0.2f)).RectTransform.Stretch();
+                var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "letterbox.png");
+                var done = ScreenCapture.CaptureScreenshotAsync(shot);
+                Host.StepFrames(2);
+                Assert.True(done.IsCompleted, "the screenshot is written within two frames");
+                Assert.True(await done);
+                var png = Texture2D.FromPng(File.ReadAllBytes(shot));
+                Assert.Equal((540, 960), (png.Width, png.Height));
+                var corner = png.GetPixel(2, 2);
+                Assert.True(corner.R > 0.8f && corner.G < 0.3f, $"the game fills its own picture, got {corner}");
+            }
+        }
+        finally
+        {
+            WindowSession.Close();
+        }
+    }
+}

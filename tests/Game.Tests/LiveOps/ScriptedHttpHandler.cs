@@ -6,7 +6,7 @@ using System.Text;
 namespace Game.Tests.LiveOps;
 
 /// <summary>A transport that answers from a script and records what was sent.</summary>
-internal sealed class ScriptedHttpHandler : HttpMessageHandler
+public sealed class ScriptedHttpHandler : HttpMessageHandler
 {
     private readonly ConcurrentQueue<Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>>> _script = new();
 

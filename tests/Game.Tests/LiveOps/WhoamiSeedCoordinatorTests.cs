@@ -1,3 +1,4 @@
+using Engine;
 using ZarqStudios.ZarqOps.Identity;
 using ZarqStudios.ZarqOps.Services.Logging;
 
@@ -46,7 +47,7 @@ public sealed class WhoamiSeedCoordinatorTests : IDisposable
         source.CoreReady!();
         source.Passes[0].SetResult(true);
         _sdk.Settle(() => run.IsCompleted && source.Passes.Count == 2, "the first pass ended and one more began");
-        Assert.True(run.Result);
+        Assert.True(_sdk.Await(run, "the first pass"));
         source.Passes[1].SetResult(true);
         _sdk.Idle();
         Assert.Equal(2, source.Passes.Count);
@@ -81,6 +82,6 @@ public sealed class WhoamiSeedCoordinatorTests : IDisposable
         source.Passes[0].SetResult(true);
         _sdk.Await(run, "the pass in flight");
         Assert.Single(source.Passes);
-        Assert.False(coordinator.RequestSeed().Result);
+        Assert.False(_sdk.Await(coordinator.RequestSeed(), "a request after disposal"));
     }
 }

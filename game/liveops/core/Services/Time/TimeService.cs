@@ -20,8 +20,19 @@ public sealed class TimeService : ITimeService
 
         // Continuations must not run inside the frame's delay queue: SDK work resumes where its awaits choose.
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (MainThread.IsMainThread) Schedule(milliseconds, ct, done);
-        else MainThread.Post(() => Schedule(milliseconds, ct, done));
+        if (MainThread.IsMainThread)
+        {
+            Schedule(milliseconds, ct, done);
+            return done.Task;
+        }
+        // The engine's delay queue belongs to the main thread; the due time is still counted from this call.
+        double due = Engine.Time.RealtimeSinceStartupAsDouble + milliseconds / 1000.0;
+        MainThread.Post(() =>
+        {
+            double left = Math.Ceiling((due - Engine.Time.RealtimeSinceStartupAsDouble) * 1000.0);
+            if (left <= 0) done.TrySetResult();
+            else Schedule((int)Math.Min(left, int.MaxValue), ct, done);
+        });
         return done.Task;
     }
 

@@ -119,10 +119,13 @@ public class RectTransform : Transform
     }
 
     /// <summary>Whether a world point (a screen pixel for screen-space canvases) falls inside the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 point)
+    public bool ContainsWorldPoint(Vector2 point) => ContainsWorldPoint(new Vector3(point, 0));
+
+    /// <summary>Whether a world point, projected along this rectangle's normal, falls inside it.</summary>
+    public bool ContainsWorldPoint(Vector3 point)
     {
         SyncAncestors();
-        var local = InverseTransformPoint(new Vector3(point, 0));
+        var local = InverseTransformPoint(point);
         var r = Rect;
         return local.X >= r.XMin && local.X <= r.XMax && local.Y >= r.YMin && local.Y <= r.YMax;
     }

@@ -48,12 +48,18 @@ public sealed partial class HeadlessHost
         Step();
     }
 
-    /// <summary>The screen pixel at the centre of a UI element of a screen-space canvas (after a layout pass).</summary>
+    /// <summary>The screen pixel at the centre of a UI element (after a layout pass); camera and world canvases go through their camera.</summary>
     public Vector2 ScreenCenterOf(Component uiElement)
     {
         Runtime.UI.UpdateLayout();
         if (uiElement.Transform is not RectTransform rt) throw new ArgumentException($"'{uiElement.Name}' is not a UI element", nameof(uiElement));
-        return rt.WorldRect.Center;
+        var canvas = uiElement.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (canvas == null || canvas.IsOverlay) return rt.WorldRect.Center;
+        var camera = canvas.DrawingCamera ?? canvas.WorldCamera ?? Camera.Main
+            ?? throw new InvalidOperationException($"'{uiElement.Name}' is on a world canvas and no camera shows it");
+        var r = rt.Rect;
+        var screen = camera.WorldToScreenPoint(rt.TransformPoint(new Vector3(r.Center, 0)));
+        return new Vector2(screen.X, screen.Y);
     }
 
     public void PressKey(KeyCode key) => InputState.SetKey(key, true);

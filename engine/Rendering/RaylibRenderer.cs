@@ -180,7 +180,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         Rlgl.DisableBackfaceCulling();
         var canvases = _runtime.UI.OrderedCanvases;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsScreenSpace && canvases[i].IsActiveAndEnabled) _ui.Paint(canvases[i], null, screenSpace: true);
+            if (canvases[i].IsOverlay && canvases[i].IsActiveAndEnabled) _ui.Paint(canvases[i], null, screenSpace: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

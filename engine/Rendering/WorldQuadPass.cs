@@ -33,7 +33,9 @@ internal sealed class WorldQuadPass(GpuResources gpu, UIPainter ui)
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsScreenSpace || !canvas.IsActiveAndEnabled || (mask & (1 << canvas.GameObject.Layer)) == 0) continue;
+            if (!canvas.IsActiveAndEnabled) continue;
+            bool mine = canvas.DrawingCamera == camera;
+            if (!mine && (canvas.IsScreenSpace || (mask & (1 << canvas.GameObject.Layer)) == 0)) continue;
             Matrix4x4? root = null;
             if (canvas.FaceCamera)
             {

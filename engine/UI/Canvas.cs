@@ -17,6 +17,7 @@ public sealed class Canvas : UIBehaviour
     [EditorField] private int _targetDisplay;
     [EditorField] private Camera? _worldCamera;
     [EditorField] private bool _faceCamera;
+    [EditorField] private float _planeDistance = 100f;
 
     internal int RegistrationOrder;
     private static int s_registrations;
@@ -32,7 +33,17 @@ public sealed class Canvas : UIBehaviour
 
     public int TargetDisplay { get => _targetDisplay; set => _targetDisplay = value; }
 
+    /// <summary>The camera a screen-space-camera canvas stands in front of (and that draws it); for world-space canvases, the camera touches are cast from (the main camera when unset).</summary>
     public Camera? WorldCamera { get => _worldCamera; set => _worldCamera = value; }
+
+    /// <summary>How far in front of <see cref="WorldCamera"/> a screen-space-camera canvas stands.</summary>
+    public float PlaneDistance { get => _planeDistance; set => _planeDistance = value; }
+
+    /// <summary>The camera that draws this canvas in its 3D pass (a screen-space-camera canvas with a camera), or null.</summary>
+    internal Camera? DrawingCamera => _renderMode == RenderMode.ScreenSpaceCamera && _worldCamera.Exists() && _worldCamera.Enabled ? _worldCamera : null;
+
+    /// <summary>Drawn on top of the cameras in screen pixels.</summary>
+    internal bool IsOverlay => _renderMode != RenderMode.WorldSpace && DrawingCamera == null;
 
     /// <summary>World-space canvases only: drawn turned towards each camera, like a billboard.</summary>
     public bool FaceCamera { get => _faceCamera; set => _faceCamera = value; }
@@ -76,11 +87,16 @@ public sealed class Canvas : UIBehaviour
     /// <summary>Runs the layout pass now (scalers, layout groups, size changes) instead of at the next frame.</summary>
     public static void ForceUpdateCanvases() => EngineRuntime.Current.UI.UpdateLayout();
 
-    /// <summary>Fits a screen-space canvas over the screen.</summary>
+    /// <summary>Fits a screen-space canvas over the screen, or over its camera's view at the plane distance.</summary>
     internal void FitScreen()
     {
         if (!IsScreenSpace || !IsRootCanvas) return;
         var rt = RectTransform;
+        if (DrawingCamera is { } camera)
+        {
+            FitCamera(rt, camera);
+            return;
+        }
         var screen = RenderingDisplaySize;
         var s = _scaleFactor;
         rt.LocalScale = new Vector3(s, s, s);
@@ -88,6 +104,44 @@ public sealed class Canvas : UIBehaviour
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = screen / s;
         rt.AnchoredPosition = screen * 0.5f;
+    }
+
+    private void FitCamera(RectTransform rt, Camera camera)
+    {
+        var pixels = camera.PixelRect.Size;
+        var size = pixels / _scaleFactor;
+        float viewHeight = camera.Orthographic ? 2f * camera.OrthographicSize : 2f * _planeDistance * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
+        float unit = size.Y > 0 ? viewHeight / size.Y : 1f;
+        var t = camera.Transform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.LocalScale = new Vector3(unit, unit, unit);
+        rt.Rotation = t.Rotation;
+        rt.Position = t.Position + t.Forward * _planeDistance;
+    }
+
+    /// <summary>
+    /// Where a screen pixel lands on this canvas's plane, in world space: the pixel itself for overlays, the point
+    /// where the camera's ray meets the canvas otherwise; false when the ray runs along or away from the canvas.
+    /// </summary>
+    internal bool ScreenToCanvasPoint(Vector2 screen, out Vector3 world)
+    {
+        if (IsOverlay)
+        {
+            world = new Vector3(screen, 0);
+            return true;
+        }
+        world = default;
+        var camera = DrawingCamera ?? (_worldCamera.Exists() ? _worldCamera : Camera.Main);
+        if (camera == null) return false;
+        var ray = camera.ScreenPointToRay(screen);
+        var normal = Transform.Forward;
+        float along = Vector3.Dot(ray.Direction, normal);
+        if (MathF.Abs(along) < 1e-6f) return false;
+        float distance = Vector3.Dot(Transform.Position - ray.Origin, normal) / along;
+        if (distance < 0) return false;
+        world = ray.GetPoint(distance);
+        return true;
     }
 
     protected internal override void Awake()

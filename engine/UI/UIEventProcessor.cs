@@ -168,21 +168,25 @@ internal sealed class UIEventProcessor(EngineRuntime runtime, UISystem ui)
                 if (c is ISelectHandler h) Lifecycle.Invoke(c, _ => h.OnSelect(), "OnSelect");
     }
 
-    /// <summary>The topmost raycast target at a screen pixel across the screen-space canvases, or null.</summary>
+    /// <summary>
+    /// The topmost raycast target at a screen pixel, or null: canvases by sorting order, overlays in pixels, camera and
+    /// world-space canvases through their camera's ray (camera-facing labels take no touches).
+    /// </summary>
     public GameObject? Raycast(Vector2 screen)
     {
         var canvases = ui.OrderedCanvases;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsScreenSpace) continue;
-            var hit = RaycastUnder(canvas.Transform, screen);
+            if (!canvas.IsActiveAndEnabled || canvas.FaceCamera && !canvas.IsScreenSpace) continue;
+            if (!canvas.ScreenToCanvasPoint(screen, out var point)) continue;
+            var hit = RaycastUnder(canvas.Transform, point);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private static GameObject? RaycastUnder(Transform t, Vector2 point)
+    private static GameObject? RaycastUnder(Transform t, Vector3 point)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return null;

@@ -107,6 +107,23 @@ public sealed class EvalProviderTests
     }
 
     [Fact]
+    public void TheVersionTextIgnoresTheCurrentCulture()
+    {
+        using var sdk = new SdkTestHost(new ScriptedHttpHandler().ThenRespond(HttpStatusCode.OK, "{}"));
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("ar-SA");
+        try
+        {
+            var provider = new RemoteConfigEvalProvider(sdk.Http, Settings(), () => new DateTime(2024, 5, 1, 13, 4, 5, DateTimeKind.Utc));
+            Assert.Equal("gb:20240501-130405", sdk.Await(provider.FetchAsync(null, default), "the evaluation").Payload!.Version);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
     public void AnAnswerWithoutFeaturesIsAnEmptySuccess()
     {
         using var sdk = new SdkTestHost(new ScriptedHttpHandler().ThenRespond(HttpStatusCode.OK, "{}"));

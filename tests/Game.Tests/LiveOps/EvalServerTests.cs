@@ -25,7 +25,7 @@ public sealed class EvalServerTests : IClassFixture<EvalServerTests.ServerFixtur
     {
         _server = fixture.Server!;
         _rc.Settings.ClientKey = EvalServer.ClientKey;
-        _rc.Settings.ProductionBaseUrl = _server?.BaseUrl ?? "";
+        _rc.Settings.ProductionBaseUrl = fixture.Server?.BaseUrl ?? "";
         ExperimentCohortBridge.ResetForTests();
         ZarqAnalyticsCohortInstaller.Install();
         ExperimentCohortBridge.Install();
@@ -70,6 +70,7 @@ public sealed class EvalServerTests : IClassFixture<EvalServerTests.ServerFixtur
         _rc.Sdk.Settle(() => ZarqAnalytics.Cohorts.ContainsKey("Price test"), "the cohort reached analytics");
         Assert.Equal("discount", ZarqAnalytics.Cohorts["Price test"][0]);
         Assert.Contains("exposed Price test/discount", _rc.Events);
+        Assert.False(_rc.EventOffMainThread);
     }
 
     [EvalServerFact]

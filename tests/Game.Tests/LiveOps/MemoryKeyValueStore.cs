@@ -14,6 +14,14 @@ internal sealed class MemoryKeyValueStore : IKeyValueStore
 
     public Exception? FailWritesWith { get; set; }
 
+    /// <summary>While set, writes wait for it (bounded), so a test can see whether another write overlaps.</summary>
+    public ManualResetEventSlim? HoldWrites { get; set; }
+
+    public int MostWritesAtOnce => Volatile.Read(ref _mostAtOnce);
+
+    private int _atOnce;
+    private int _mostAtOnce;
+
     public bool TryRead(string key, out byte[]? payload)
     {
         var found = _files.TryGetValue(key, out var bytes);
@@ -25,8 +33,19 @@ internal sealed class MemoryKeyValueStore : IKeyValueStore
     {
         ArgumentNullException.ThrowIfNull(payload);
         if (FailWritesWith != null) throw FailWritesWith;
-        _files[key] = payload.ToArray();
-        Interlocked.Increment(ref _writes);
+        int now = Interlocked.Increment(ref _atOnce);
+        int most;
+        while (now > (most = Volatile.Read(ref _mostAtOnce)) && Interlocked.CompareExchange(ref _mostAtOnce, now, most) != most) { }
+        try
+        {
+            HoldWrites?.Wait(TimeSpan.FromSeconds(10));
+            _files[key] = payload.ToArray();
+            Interlocked.Increment(ref _writes);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _atOnce);
+        }
     }
 
     public string? Text(string key) => _files.TryGetValue(key, out var b) ? System.Text.Encoding.UTF8.GetString(b) : null;

@@ -304,6 +304,23 @@ public sealed class RemoteConfigModuleTests : IDisposable
     public sealed record CoralixTuning(bool Enabled);
 
     [Fact]
+    public void TheFacadesApplyAndALandingWriteTheCacheOneAfterTheOther()
+    {
+        using var hold = new ManualResetEventSlim(false);
+        Sdk.Storage.HoldWrites = hold;
+        _rc.Identity.Set("id", "p");
+        _rc.Start();
+        Landed("the first fetch applied", () => RemoteConfig.ActiveVersion == "v1");
+        Assert.True(Sdk.Await(RemoteConfig.RefreshAsync(true), "a staged refresh"));
+        Assert.True(RemoteConfig.Apply());
+        hold.Set();
+        _rc.AwaitCacheWrites();
+        Assert.Equal(1, Sdk.Storage.MostWritesAtOnce);
+        Assert.Equal(2, Sdk.Storage.Writes);
+        Assert.Contains("\"version\":\"v2\"", _rc.Cache);
+    }
+
+    [Fact]
     public void AFailedModuleUnbindsAndCancelsItsFetches()
     {
         _rc.Identity.Set("id", "p");

@@ -239,6 +239,21 @@ public sealed class WhoamiTests : IDisposable
     }
 
     [Fact]
+    public void ASnapshotWriterKilledAfterItsTemporaryFileLeavesTheLastSnapshotToLoad()
+    {
+        var files = new ZarqStudios.ZarqOps.Services.Storage.FileKeyValueStore();
+        var store = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
+        store.Set("id", "player-1");
+        _sdk.Await(store.FlushAsync(), "the save");
+        File.WriteAllText(files.GetFilePath(WhoamiPersistence.SnapshotKey) + ".tmp", "{\"schema\":1,\"data\":{\"id\":\"pla");
+
+        var restarted = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
+        _sdk.Await(restarted.HydrateAsync(), "hydration");
+        Assert.Equal("player-1", restarted.Snapshot()["id"]);
+        Assert.Empty(_sdk.Warnings);
+    }
+
+    [Fact]
     public void AStoreWithoutPersistenceNeverWrites()
     {
         var store = new Whoami();

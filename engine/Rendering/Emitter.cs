@@ -38,4 +38,24 @@ internal static class Emitter
         Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
         Rlgl.End();
     }
+
+    /// <summary>Starts a run of quads with one texture and colour (text); end it with <see cref="EndRun"/>.</summary>
+    public static void BeginRun(uint texture, int quads, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(quads * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    /// <summary>One quad of the current run, corners in order around it.</summary>
+    public static void RunQuad(Vector3 p0, Vector2 t0, Vector3 p1, Vector2 t1, Vector3 p2, Vector2 t2, Vector3 p3, Vector2 t3)
+    {
+        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
+        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
+        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
+        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
+    }
+
+    public static void EndRun() => Rlgl.End();
 }

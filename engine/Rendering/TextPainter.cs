@@ -32,12 +32,14 @@ internal sealed class TextPainter : IDisposable
         float top = v == 0 ? r.YMax : v == 1 ? r.Center.Y + total / 2 : r.YMin + total;
         float texW = atlas.TextureWidth, texH = atlas.TextureHeight;
         var text = layout.Text;
+        // One run per line keeps the batch's size check cheap while long texts still fit its limit.
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             if (label.Overflow == TextOverflowMode.Truncate && top - (i + 1) * lh < r.YMin - 0.5f && i > 0) break;
             var line = layout.Lines[i];
             float pen = h == 0 ? r.XMin : h == 1 ? r.XMin + (r.Width - line.Width) / 2 : r.XMax - line.Width;
             float baseline = top - i * lh - ascent;
+            Emitter.BeginRun(atlas.TextureId, line.Length, color);
             for (int j = line.Start; j < line.Start + line.Length; j++)
             {
                 char c = text[j];
@@ -50,14 +52,15 @@ internal sealed class TextPainter : IDisposable
                     float y0 = y1 - (rec.Height + 2 * pad) * k;
                     float u0 = (rec.X - pad) / texW, u1 = (rec.X + rec.Width + pad) / texW;
                     float vTop = (rec.Y - pad) / texH, vBottom = (rec.Y + rec.Height + pad) / texH;
-                    Emitter.Quad(atlas.TextureId,
+                    Emitter.RunQuad(
                         Vector3.Transform(new Vector3(x0, y0, 0), m), new Vector2(u0, vBottom),
                         Vector3.Transform(new Vector3(x0, y1, 0), m), new Vector2(u0, vTop),
                         Vector3.Transform(new Vector3(x1, y1, 0), m), new Vector2(u1, vTop),
-                        Vector3.Transform(new Vector3(x1, y0, 0), m), new Vector2(u1, vBottom), color);
+                        Vector3.Transform(new Vector3(x1, y0, 0), m), new Vector2(u1, vBottom));
                 }
                 pen += metrics.Advance(c) * size;
             }
+            Emitter.EndRun();
         }
     }
 

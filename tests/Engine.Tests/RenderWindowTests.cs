@@ -16,7 +16,7 @@ public sealed class RenderWindowTests : IDisposable
     {
         public Vector2 Sky, Cube, SphereBehindGlass, SpotOnGround, GroundOutsideSpot, Panel, Button, FilledPart, UnfilledPart;
         public Rect TextRect;
-        public Vector2 RawImageCorner, WorldLabel, Line, Billboard;
+        public Vector2 RawImageCorner, WorldLabel, Line, Billboard, PictureTop, PictureBottom;
         public string? TargetPng;
     }
 
@@ -76,6 +76,8 @@ public sealed class RenderWindowTests : IDisposable
         Assert.True(line.R < 0.2f && line.G < 0.2f, $"the dark line on the ground, got {line}");
         var dot = At(probes.Billboard);
         Assert.True(dot.R > 0.8f && dot.G > 0.7f && dot.B < 0.5f, $"the yellow billboard, got {dot}");
+        AssertNear(Color.Red, At(probes.PictureTop), 0.02f, "a texture's top row shows at the top");
+        AssertNear(Color.Blue, At(probes.PictureBottom), 0.02f, "a texture's bottom row shows at the bottom");
         var target = Texture2D.FromPng(File.ReadAllBytes(probes.TargetPng!));
         AssertNear(new Color(0.9f, 0.5f, 0.8f), target.GetPixel(125, 125), 0.03f, "render texture written to a file");
         var centre = target.GetPixel(64, 64);
@@ -165,6 +167,17 @@ public sealed class RenderWindowTests : IDisposable
         raw.RectTransform.AnchorMin = raw.RectTransform.AnchorMax = new Vector2(1, 1);
         raw.RectTransform.AnchoredPosition = new Vector2(-150, -150);
         raw.RectTransform.SizeDelta = new Vector2(256, 256);
+        var picture = new Texture2D(2, 2) { FilterMode = FilterMode.Point };
+        picture.SetPixel(0, 1, Color.Red);
+        picture.SetPixel(1, 1, Color.Red);
+        picture.SetPixel(0, 0, Color.Blue);
+        picture.SetPixel(1, 0, Color.Blue);
+        picture.Apply();
+        var sprite = Image.Create("Picture", canvas.Transform, Color.White);
+        sprite.Sprite = Sprite.Create(picture);
+        sprite.RectTransform.AnchorMin = sprite.RectTransform.AnchorMax = new Vector2(0, 1);
+        sprite.RectTransform.AnchoredPosition = new Vector2(100, -100);
+        sprite.RectTransform.SizeDelta = new Vector2(120, 120);
         var panel = Image.Create("Panel", canvas.Transform, new Color(1f, 0.97f, 0.9f), cornerRadius: 40);
         panel.RectTransform.AnchorMin = new Vector2(0, 0);
         panel.RectTransform.AnchorMax = new Vector2(1, 0);
@@ -203,6 +216,9 @@ public sealed class RenderWindowTests : IDisposable
             var p = panel.RectTransform.WorldRect;
             probes.Panel = new Vector2(p.X + 30, p.Y + 40);
             probes.TextRect = text.RectTransform.WorldRect;
+            var pic = sprite.RectTransform.WorldRect;
+            probes.PictureTop = new Vector2(pic.Center.X, pic.YMax - 5);
+            probes.PictureBottom = new Vector2(pic.Center.X, pic.YMin + 5);
             var m = raw.RectTransform.WorldRect;
             probes.RawImageCorner = new Vector2(m.X + 4, m.YMax - 4);
             probes.WorldLabel = Screen(camera, new Vector3(-2f, 1.5f, 0)) + new Vector2(-40, 0);

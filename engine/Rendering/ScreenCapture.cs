@@ -9,6 +9,11 @@ public static class ScreenCapture
     /// </summary>
     public static Task<bool> CaptureScreenshotAsync(string path)
     {
+        if (EngineRuntime.Current.RenderWorld.Backend == null)
+        {
+            Log.Warning($"Screenshot {path} not taken: nothing is drawn without a window");
+            return Task.FromResult(false);
+        }
         var request = new CaptureRequest(Path.GetFullPath(path));
         EngineRuntime.Current.Captures.Add(request);
         return request.Done.Task;

@@ -48,6 +48,8 @@ public sealed class WindowHost : IDisposable
             return 1;
         }
         Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
+        // Escape belongs to the game (back, closing fields), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
         Runtime.Renderer = renderer;
         Runtime.SampleInput = new RaylibInput(Runtime).Sample;

@@ -4,14 +4,32 @@ namespace Engine;
 
 /// <summary>
 /// The UI's share of input. Each frame, right after input is sampled, every touch (the mouse is pointer 0) is
-/// ray-cast against the screen-space canvases, from the highest sorting order down: the topmost graphic with
+/// ray-cast against the canvases, from the highest sorting order down: the topmost graphic with
 /// <see cref="Graphic.RaycastTarget"/> under it wins, unless a canvas group above it does not block raycasts or a
 /// mask above it does not contain the point. Handlers (<see cref="IPointerClickHandler"/> and the others) get the
 /// events, found from the hit object upwards. World input checks <see cref="IsPointerOverUI()"/> and stands aside.
+/// The engine does this whether or not an event system component exists; the component is for content that keeps
+/// one per scene and asks which is <see cref="Current"/>.
 /// </summary>
-public static class EventSystem
+public sealed class EventSystem : Behaviour
 {
     private static UIEventProcessor P => EngineRuntime.Current.UI.Events;
+
+    /// <summary>The first enabled event system component, or null; setting one moves it to the front.</summary>
+    public static EventSystem? Current
+    {
+        get
+        {
+            var list = EngineRuntime.Current.UI.EventSystems;
+            return list.Count > 0 ? list[0] : null;
+        }
+        set
+        {
+            var list = EngineRuntime.Current.UI.EventSystems;
+            if (value == null || !list.Remove(value)) return;
+            list.Insert(0, value);
+        }
+    }
 
     /// <summary>Whether any pointer (the mouse included) is over a UI raycast target this frame.</summary>
     public static bool IsPointerOverUI() => P.IsPointerOverUI(-1);
@@ -29,4 +47,8 @@ public static class EventSystem
 
     /// <summary>The event data of a pointer as last processed, or null when it was never seen.</summary>
     public static PointerEventData? GetPointer(int pointerId) => P.Pointer(pointerId);
+
+    protected internal override void OnEnable() => EngineRuntime.Current.UI.EventSystems.Add(this);
+
+    protected internal override void OnDisable() => EngineRuntime.Current.UI.EventSystems.Remove(this);
 }

@@ -17,6 +17,9 @@ internal sealed class UISystem
 
     public List<CanvasScaler> Scalers { get; } = new();
 
+    /// <summary>Enabled event system components, the current one first.</summary>
+    public List<EventSystem> EventSystems { get; } = new();
+
     public Font? DefaultFont { get; set; }
 
     public UIEventProcessor Events { get; }

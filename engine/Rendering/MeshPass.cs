@@ -20,8 +20,11 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
     {
         public MeshRenderer Renderer;
         public Engine.Material Material;
+        public Matrix4x4 World;
         public float Distance;
     }
+
+    private readonly Vector4[] _frustum = new Vector4[6];
 
     public void Draw(Camera camera, RenderWorld world, Raylib_cs.Texture2D white)
     {
@@ -44,20 +47,24 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         _opaqueCount = _transparentCount = 0;
         int mask = camera.CullingMask;
         var eye = camera.Transform.Position;
+        SetFrustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         var renderers = world.MeshRenderers;
         for (int r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            if ((mask & (1 << renderer.GameObject.Layer)) == 0 || renderer.Mesh == null) continue;
+            var mesh = renderer.Mesh;
+            if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
+            var worldMatrix = renderer.Transform.LocalToWorldMatrix;
+            if (!Visible(mesh.Bounds, worldMatrix)) continue;
             var materials = renderer.SharedMaterials;
             for (int m = 0; m < materials.Length; m++)
             {
                 var material = materials[m];
                 if (material == null) continue;
-                var item = new Item { Renderer = renderer, Material = material };
+                var item = new Item { Renderer = renderer, Material = material, World = worldMatrix };
                 if (material.Transparent)
                 {
-                    item.Distance = Vector3.DistanceSquared(eye, renderer.Transform.Position);
+                    item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
                     Add(ref _transparent, ref _transparentCount, item);
                 }
                 else Add(ref _opaque, ref _opaqueCount, item);
@@ -65,6 +72,38 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(s_opaqueOrder);
         _transparent.AsSpan(0, _transparentCount).Sort(s_transparentOrder);
+    }
+
+    /// <summary>The six clip planes (inside where the dot product is positive) of a view-projection matrix.</summary>
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _frustum[0] = c4 + c1;
+        _frustum[1] = c4 - c1;
+        _frustum[2] = c4 + c2;
+        _frustum[3] = c4 - c2;
+        _frustum[4] = c4 + c3;
+        _frustum[5] = c4 - c3;
+    }
+
+    /// <summary>Whether the sphere around a mesh's box, placed by its world matrix, reaches inside the frustum.</summary>
+    private bool Visible(Bounds local, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(local.Center, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float radius = local.Extents.Length() * scale;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _frustum[i];
+            var n = new Vector3(p.X, p.Y, p.Z);
+            float length = n.Length();
+            if (length > 0 && (Vector3.Dot(n, centre) + p.W) / length < -radius) return false;
+        }
+        return true;
     }
 
     private static void Add(ref Item[] items, ref int count, Item item)
@@ -92,7 +131,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
             shader.Material.Maps[0].Texture = texture;
             shader.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
         }
-        Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.Renderer.Transform.LocalToWorldMatrix));
+        Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.World));
     }
 
     private static int OpaqueOrder(Item a, Item b)

@@ -1,12 +1,5 @@
 namespace Engine;
 
-/// <summary>How a texture is sampled between its pixels.</summary>
-public enum FilterMode
-{
-    Point,
-    Bilinear,
-}
-
 /// <summary>
 /// An image the renderer can draw with. The renderer uploads it on first use and again after <see cref="Version"/>
 /// changes, and frees its GPU copy when the texture is destroyed.

@@ -1,12 +1,5 @@
 namespace Engine;
 
-public enum FitMode
-{
-    Unconstrained,
-    MinSize,
-    PreferredSize,
-}
-
 /// <summary>Sizes its own rectangle to its content's minimum or preferred size (a text's height, a group's length).</summary>
 public sealed class ContentSizeFitter : UIBehaviour, ILayoutSelfController
 {

@@ -8,10 +8,3 @@ public enum ImageType
     /// <summary>Only <see cref="Image.FillAmount"/> of the picture shows, by <see cref="Image.FillMethod"/>.</summary>
     Filled,
 }
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial360,
-}

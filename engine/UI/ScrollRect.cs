@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum MovementType
-{
-    /// <summary>The content moves freely.</summary>
-    Unrestricted,
-
-    /// <summary>The content may be pulled past its edges and springs back.</summary>
-    Elastic,
-
-    /// <summary>The content stops at its edges.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A scroll view: drags and the mouse wheel move <see cref="Content"/> inside <see cref="Viewport"/> (give the viewport
 /// a <see cref="Mask"/> to clip it), on the enabled axes, with inertia after a drag and the chosen edge behaviour.

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>This object stopped being the selected one.</summary>
+public interface IDeselectHandler { void OnDeselect(); }

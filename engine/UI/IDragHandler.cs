@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Each frame the dragging pointer moves.</summary>
+public interface IDragHandler { void OnDrag(PointerEventData eventData); }

@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// One line of text entry. A tap selects it; then typed characters (filtered by <see cref="ContentType"/>, up to
-/// <see cref="CharacterLimit"/>) are added, Backspace removes the last one, Return submits (<see cref="OnSubmit"/>, then
+/// <see cref="CharacterLimit"/>) are added, Backspace removes the last one, Ctrl+V pastes, Return submits (<see cref="OnSubmit"/>, then
 /// <see cref="OnEndEdit"/>) and Escape or a tap elsewhere ends the edit (<see cref="OnEndEdit"/>). The text shows in
 /// <see cref="TextComponent"/> (asterisks for passwords), the <see cref="Placeholder"/> while it is empty, and a
 /// blinking caret after the last character while it is being edited.
@@ -74,14 +74,9 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
 
     private void TakeKeys()
     {
-        var typed = Input.InputString;
-        if (typed.Length > 0)
-        {
-            var sb = new StringBuilder(_text);
-            foreach (var c in typed)
-                if (Accepts(c, sb.Length) && (_characterLimit == 0 || sb.Length < _characterLimit)) sb.Append(c);
-            SetText(sb.ToString(), notify: true);
-        }
+        Append(Input.InputString);
+        bool control = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        if (control && Input.GetKeyDown(KeyCode.V)) Append(Clipboard.Text);
         if (Input.GetKeyDown(KeyCode.Backspace) && _text.Length > 0) SetText(_text[..^1], notify: true);
         if (Input.GetKeyDown(KeyCode.Return))
         {
@@ -89,6 +84,15 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
             DeactivateInputField();
         }
         else if (Input.GetKeyDown(KeyCode.Escape)) DeactivateInputField();
+    }
+
+    private void Append(string typed)
+    {
+        if (typed.Length == 0) return;
+        var sb = new StringBuilder(_text);
+        foreach (var c in typed)
+            if (Accepts(c, sb.Length) && (_characterLimit == 0 || sb.Length < _characterLimit)) sb.Append(c);
+        SetText(sb.ToString(), notify: true);
     }
 
     private bool Accepts(char c, int at)

@@ -75,6 +75,18 @@ public sealed class ControlTests : EngineTest
     }
 
     [Fact]
+    public void CtrlVPastesTheClipboardThroughTheFieldsFilterAndLimit()
+    {
+        var field = MakeField(MakeCanvas(), ContentType.Pin);
+        field.CharacterLimit = 4;
+        field.ActivateInputField();
+        Clipboard.Text = "12-345";
+        Host.PressKey(KeyCode.LeftControl);
+        Host.TapKey(KeyCode.V);
+        Assert.Equal("1234", field.Text);
+    }
+
+    [Fact]
     public void TappingElsewhereEndsTheEdit()
     {
         var field = MakeField(MakeCanvas(), ContentType.Standard);

@@ -303,3 +303,52 @@ public sealed class LetterboxWindowTests : EngineTest
         }
     }
 }
+
+public sealed class ViewportWindowTests : EngineTest
+{
+    [SkippableFact]
+    public async Task AViewportHangingOffTheScreenIsCroppedNotSqueezedAndDrawsOverTheCameraBelow()
+    {
+        var why = VirtualScreen.Unavailable();
+        Skip.If(why != null, why);
+        Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
+        try
+        {
+            using (WindowSession.Attach(Host))
+            {
+                var back = new GameObject("Back").AddComponent<Camera>();
+                back.BackgroundColor = new Color(0.2f, 0.3f, 0.9f);
+                var inset = new GameObject("Inset").AddComponent<Camera>();
+                inset.Depth = 1;
+                inset.BackgroundColor = new Color(0.95f, 0.95f, 0.95f);
+                inset.Rect = new Rect(0.5f, 0.5f, 1f, 1f);
+                inset.Transform.Position = new Vector3(0, 0, -10);
+                var cube = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, new Color(0.9f, 0.1f, 0.1f));
+                cube.SharedMaterial!.Lit = false;
+                cube.Transform.Position = new Vector3(-3, -3, 0);
+                var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "viewport.png");
+                var done = ScreenCapture.CaptureScreenshotAsync(shot);
+                Host.StepFrames(2);
+                Assert.True(await done);
+                var png = Texture2D.FromPng(File.ReadAllBytes(shot));
+                var at = inset.WorldToScreenPoint(cube.Transform.Position);
+                Assert.True(at.X is > 270 and < 540 && at.Y is > 480 and < 960, $"the cube is in the visible quarter: {at}");
+                Near(new Color(0.9f, 0.1f, 0.1f), png.GetPixel((int)at.X, (int)at.Y), "the unlit cube where the inset camera puts it");
+                Near(new Color(0.95f, 0.95f, 0.95f), png.GetPixel(530, 950), "the inset's background in its visible quarter");
+                Near(new Color(0.2f, 0.3f, 0.9f), png.GetPixel(100, 100), "the camera below outside the inset");
+            }
+        }
+        finally
+        {
+            WindowSession.Close();
+        }
+    }
+
+    private static void Near(Color expected, Color actual, string what)
+    {
+        const float tolerance = 1.5f / 255f;
+        bool near = MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance;
+        Assert.True(near, $"{what}: expected {expected}, got {actual}");
+    }
+}
+

@@ -104,7 +104,8 @@ public sealed partial class RemoteConfigModule
     {
         var info = RemoteConfigFetchInfo.Failed(error, UtcNow, 0, 0, 0);
         Volatile.Write(ref _lastFetch, info);
-        RemoteConfig.RaiseFetchFailed(info);
+        // A failed module's facade is unbound; its late attempts are nobody's news.
+        if (!_failed) RemoteConfig.RaiseFetchFailed(info);
     }
 
     private Task OnMain(Action action)

@@ -36,6 +36,7 @@ public sealed partial class RemoteConfigModule : IZarqOpsModule, IFetchModule, I
     private int _awaitingIdentity;
     private readonly HashSet<string> _exposedExperiments = new(StringComparer.Ordinal);
     private RemoteConfigFetchInfo _lastFetch = RemoteConfigFetchInfo.Never;
+    private volatile bool _failed;
     private readonly object _cacheGate = new();
     private Task _cacheWrites = Task.CompletedTask;
 
@@ -105,6 +106,7 @@ public sealed partial class RemoteConfigModule : IZarqOpsModule, IFetchModule, I
 
     public void OnFailed(string reason)
     {
+        _failed = true;
         _sdk?.Dispatcher.Unsubscribe(ZarqOpsEvents.AttributesChanged, OnAttributesChanged);
         _coalescer?.Dispose();
         try { _cts?.Cancel(); }

@@ -23,6 +23,20 @@ internal static class Emitter
         EndRun();
     }
 
+    /// <summary>A quad with a colour per corner (soft edges).</summary>
+    public static void Quad(uint texture, Vector3 p0, Vector2 t0, Raylib_cs.Color c0, Vector3 p1, Vector2 t1, Raylib_cs.Color c1,
+        Vector3 p2, Vector2 t2, Raylib_cs.Color c2, Vector3 p3, Vector2 t3, Raylib_cs.Color c3)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
+        Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
+        Rlgl.Color4ub(c2.R, c2.G, c2.B, c2.A); Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
+        Rlgl.Color4ub(c3.R, c3.G, c3.B, c3.A); Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
+        Rlgl.End();
+    }
+
     /// <summary>Starts a run of quads with one texture and colour (text); end it with <see cref="EndRun"/>.</summary>
     public static void BeginRun(uint texture, int quads, Raylib_cs.Color color)
     {

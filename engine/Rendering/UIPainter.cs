@@ -12,6 +12,7 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
 {
     private const int CornerSegments = 8;
     private readonly Vector2[] _polygon = new Vector2[4 * (CornerSegments + 1) + 8];
+    private readonly Vector2[] _normals = new Vector2[4 * (CornerSegments + 1)];
     private readonly float[] _angles = new float[8];
     private readonly Rect[] _clipStack = new Rect[32];
     private int _clipDepth;
@@ -151,9 +152,34 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
             for (int s = 0; s <= CornerSegments; s++)
             {
                 float a = (k * 90f + 90f * s / CornerSegments) * MathX.Deg2Rad;
-                _polygon[n++] = centres[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                var direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                _normals[n] = direction;
+                _polygon[n++] = centres[k] + direction * radius;
             }
         Fan(id, r.Center, n, r, uv, flip, m, c);
+        Fringe(id, n, r, uv, flip, m, c);
+    }
+
+    /// <summary>
+    /// A one-pixel band fading to transparent around a rounded outline, so curved edges look smooth without
+    /// multisampling (render textures and some displays have none).
+    /// </summary>
+    private void Fringe(uint id, int count, Rect r, Rect uv, bool flip, Matrix4x4 m, Raylib_cs.Color c)
+    {
+        float pixelsPerUnit = new Vector3(m.M11, m.M12, m.M13).Length();
+        if (pixelsPerUnit <= 0) return;
+        float width = 1f / pixelsPerUnit;
+        var clear = new Raylib_cs.Color(c.R, c.G, c.B, (byte)0);
+        for (int i = 0; i < count; i++)
+        {
+            int j = (i + 1) % count;
+            var a = _polygon[i];
+            var b = _polygon[j];
+            var aOut = a + _normals[i] * width;
+            var bOut = b + _normals[j] * width;
+            Emitter.Quad(id, W(a, m), UV(a, r, uv, flip), c, W(aOut, m), UV(aOut, r, uv, flip), clear,
+                W(bOut, m), UV(bOut, r, uv, flip), clear, W(b, m), UV(b, r, uv, flip), c);
+        }
     }
 
     private void Radial(uint id, Rect r, Rect uv, bool flip, float fill, bool clockwise, Matrix4x4 m, Raylib_cs.Color c)

@@ -12,13 +12,13 @@ internal sealed class TextPainter : IDisposable
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
     private readonly Dictionary<(Engine.Font, int), GlyphAtlas> _atlases = new();
 
-    public void Paint(TextLabel label, RectTransform rt, Matrix4x4 m, Raylib_cs.Color color)
+    public void Paint(TextLabel label, RectTransform rt, Matrix4x4 m, Raylib_cs.Color color, float pixelsPerUnit)
     {
         var layout = label.Layout;
         if (layout.Lines.Count == 0 || layout.Text.Length == 0) return;
         var font = label.Font;
         float size = layout.FontSize;
-        float onScreen = size * new Vector3(m.M21, m.M22, m.M23).Length();
+        float onScreen = size * new Vector3(m.M21, m.M22, m.M23).Length() * pixelsPerUnit;
         var atlas = Atlas(font, onScreen);
         var metrics = font.Metrics;
         float k = size / atlas.BaseSize;

@@ -17,9 +17,15 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
     private readonly Rect[] _clipStack = new Rect[32];
     private int _clipDepth;
 
-    /// <summary>Draws one canvas; <paramref name="root"/> replaces the canvas's own world matrix (camera-facing labels).</summary>
-    public void Paint(Canvas canvas, Matrix4x4? root, bool screenSpace)
+    private float _pixelsPerUnit = 1f;
+
+    /// <summary>
+    /// Draws one canvas; <paramref name="root"/> replaces the canvas's own world matrix (camera-facing labels), and
+    /// <paramref name="pixelsPerUnit"/> says how many screen pixels one world unit covers there (1 for overlays).
+    /// </summary>
+    public void Paint(Canvas canvas, Matrix4x4? root, bool screenSpace, float pixelsPerUnit = 1f)
     {
+        _pixelsPerUnit = pixelsPerUnit;
         _clipDepth = 0;
         var toRoot = Matrix4x4.Identity;
         if (root is { } r && Matrix4x4.Invert(canvas.Transform.LocalToWorldMatrix, out var inv)) toRoot = inv * r;
@@ -69,7 +75,7 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
         {
             case Image image: PaintImage(image, rt, m, c); break;
             case RawImage raw: PaintRaw(raw, rt, m, c); break;
-            case TextLabel label: text.Paint(label, rt, m, c); break;
+            case TextLabel label: text.Paint(label, rt, m, c, _pixelsPerUnit); break;
         }
     }
 
@@ -166,7 +172,7 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
     /// </summary>
     private void Fringe(uint id, int count, Rect r, Rect uv, bool flip, Matrix4x4 m, Raylib_cs.Color c)
     {
-        float pixelsPerUnit = new Vector3(m.M11, m.M12, m.M13).Length();
+        float pixelsPerUnit = new Vector3(m.M11, m.M12, m.M13).Length() * _pixelsPerUnit;
         if (pixelsPerUnit <= 0) return;
         float width = 1f / pixelsPerUnit;
         var clear = new Raylib_cs.Color(c.R, c.G, c.B, (byte)0);

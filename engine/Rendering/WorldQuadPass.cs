@@ -42,10 +42,19 @@ internal sealed class WorldQuadPass(GpuResources gpu, UIPainter ui)
                 var t = canvas.Transform;
                 root = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(t.Position);
             }
-            ui.Paint(canvas, root, screenSpace: false);
+            ui.Paint(canvas, root, screenSpace: false, PixelsPerUnit(camera, canvas.Transform.Position));
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Screen pixels covered by one world unit at a point in front of the camera.</summary>
+    private static float PixelsPerUnit(Camera camera, Vector3 at)
+    {
+        float height = camera.PixelRect.Height;
+        if (camera.Orthographic) return height / (2f * MathF.Max(camera.OrthographicSize, 1e-5f));
+        float depth = MathF.Max(Vector3.Dot(at - camera.Transform.Position, camera.Transform.Forward), camera.NearClipPlane);
+        return height / (2f * depth * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
     }
 
     private static void DrawLine(LineRenderer line, Vector3 eye)

@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using ZarqStudios.ZarqOps;
+using ZarqStudios.ZarqOps.Bootstrap;
+using ZarqStudios.ZarqOps.RemoteConfiguration;
+
+namespace Bench;
+
+/// <summary>Typed reads through the remote-config facade, as game code makes them every frame.</summary>
+[MemoryDiagnoser]
+public class RemoteConfigReadBenchmark
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(new HeadlessOptions { HookAssemblies = new[] { typeof(SdkBootstrapper).Assembly } });
+        var folder = Path.Combine(_host.DataPath, "ZarqOps");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "remote-config.cache.json"),
+            "{\"schema\":1,\"version\":\"bench\",\"fetchedAt\":\"2024-05-01T10:00:00Z\",\"values\":{"
+            + "\"max_students\":{\"kind\":\"long\",\"value\":\"12\"},\"bonus_enabled\":{\"kind\":\"bool\",\"value\":\"true\"},"
+            + "\"apple_multiplier\":{\"kind\":\"float\",\"value\":\"1.5\"}},\"experiments\":{}}");
+        Resources.Register(ModuleDiscovery.SettingsFolder + "RemoteConfigSettings", SettingsAsset.Create<RemoteConfigSettings>("RemoteConfigSettings"));
+        _host.Start();
+        for (int i = 0; i < 10_000 && !(ZarqOps.IsReady && RemoteConfig.ActiveVersion == "bench"); i++)
+        {
+            _host.Step();
+            Thread.Yield();
+        }
+        if (RemoteConfig.ActiveVersion != "bench") throw new InvalidOperationException("the cached configuration was not served");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public int ThreeTypedReads()
+        => RemoteConfig.GetInt("max_students", 0) + (RemoteConfig.GetBool("bonus_enabled", false) ? 1 : 0)
+           + (int)RemoteConfig.GetFloat("apple_multiplier", 0f);
+}

@@ -176,6 +176,7 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
         if (pixelsPerUnit <= 0) return;
         float width = 1f / pixelsPerUnit;
         var clear = new Raylib_cs.Color(c.R, c.G, c.B, (byte)0);
+        Emitter.BeginRun(id, count, c);
         for (int i = 0; i < count; i++)
         {
             int j = (i + 1) % count;
@@ -183,9 +184,10 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
             var b = _polygon[j];
             var aOut = a + _normals[i] * width;
             var bOut = b + _normals[j] * width;
-            Emitter.Quad(id, W(a, m), UV(a, r, uv, flip), c, W(aOut, m), UV(aOut, r, uv, flip), clear,
+            Emitter.RunQuad(W(a, m), UV(a, r, uv, flip), c, W(aOut, m), UV(aOut, r, uv, flip), clear,
                 W(bOut, m), UV(bOut, r, uv, flip), clear, W(b, m), UV(b, r, uv, flip), c);
         }
+        Emitter.EndRun();
     }
 
     private void Radial(uint id, Rect r, Rect uv, bool flip, float fill, bool clockwise, Matrix4x4 m, Raylib_cs.Color c)
@@ -207,9 +209,11 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
         Array.Sort(_angles, 0, corners);
         for (int k = 0; k < corners; k++) _polygon[n++] = EdgePoint(r, 90f + dir * _angles[k]);
         _polygon[n++] = EdgePoint(r, 90f + dir * sweep);
+        Emitter.BeginRun(id, n, c);
         for (int i = 0; i + 1 < n; i++)
-            Emitter.Triangle(id, W(centre, m), UV(centre, r, uv, flip), W(_polygon[i], m), UV(_polygon[i], r, uv, flip),
-                W(_polygon[i + 1], m), UV(_polygon[i + 1], r, uv, flip), c);
+            Emitter.RunTriangle(W(centre, m), UV(centre, r, uv, flip), W(_polygon[i], m), UV(_polygon[i], r, uv, flip),
+                W(_polygon[i + 1], m), UV(_polygon[i + 1], r, uv, flip));
+        Emitter.EndRun();
     }
 
     private static Vector2 EdgePoint(Rect r, float degrees)
@@ -225,12 +229,14 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
     {
         var wc = W(centre, m);
         var tc = UV(centre, r, uv, flip);
+        Emitter.BeginRun(id, count, c);
         for (int i = 0; i < count; i++)
         {
             var a = _polygon[i];
             var b = _polygon[(i + 1) % count];
-            Emitter.Triangle(id, wc, tc, W(a, m), UV(a, r, uv, flip), W(b, m), UV(b, r, uv, flip), c);
+            Emitter.RunTriangle(wc, tc, W(a, m), UV(a, r, uv, flip), W(b, m), UV(b, r, uv, flip));
         }
+        Emitter.EndRun();
     }
 
     private void PushClip(Rect screenRect)

@@ -61,8 +61,8 @@ internal sealed class WorldQuadPass(GpuResources gpu, UIPainter ui)
     {
         int n = line.PositionCount;
         if (n < 2) return;
-        uint white = Rlgl.GetTextureIdDefault();
         int segments = line.Loop ? n : n - 1;
+        Emitter.BeginRun(Rlgl.GetTextureIdDefault(), segments, RaylibRenderer.ToRaylib(line.StartColor));
         for (int i = 0; i < segments; i++)
         {
             var a = line.WorldPoint(i);
@@ -75,16 +75,28 @@ internal sealed class WorldQuadPass(GpuResources gpu, UIPainter ui)
             side = Vector3.Normalize(side);
             float wa = MathX.LerpUnclamped(line.StartWidth, line.EndWidth, ta) * 0.5f;
             float wb = MathX.LerpUnclamped(line.StartWidth, line.EndWidth, tb) * 0.5f;
-            var c = RaylibRenderer.ToRaylib(Color.Lerp(line.StartColor, line.EndColor, (ta + tb) * 0.5f));
-            Emitter.Quad(white, a - side * wa, Vector2.Zero, a + side * wa, Vector2.Zero, b + side * wb, Vector2.Zero, b - side * wb, Vector2.Zero, c);
+            var ca = RaylibRenderer.ToRaylib(Color.Lerp(line.StartColor, line.EndColor, ta));
+            var cb = RaylibRenderer.ToRaylib(Color.Lerp(line.StartColor, line.EndColor, tb));
+            Emitter.RunQuad(a - side * wa, Vector2.Zero, ca, a + side * wa, Vector2.Zero, ca, b + side * wb, Vector2.Zero, cb, b - side * wb, Vector2.Zero, cb);
         }
+        Emitter.EndRun();
     }
 
     private void DrawBillboards(Engine.Texture? texture, Vector3 right, Vector3 up)
     {
         var (id, _) = gpu.Texture(texture ?? Dot());
-        foreach (ref readonly var b in _writer.Items)
+        var items = _writer.Items;
+        if (items.Length == 0) return;
+        // Runs stay well inside one Raylib batch.
+        const int RunLength = 2048;
+        for (int i = 0; i < items.Length; i++)
         {
+            ref readonly var b = ref items[i];
+            if (i % RunLength == 0)
+            {
+                if (i > 0) Emitter.EndRun();
+                Emitter.BeginRun(id, Math.Min(RunLength, items.Length - i), RaylibRenderer.ToRaylib(b.Color));
+            }
             float half = b.Size * 0.5f;
             var r = right * half;
             var u = up * half;
@@ -95,8 +107,9 @@ internal sealed class WorldQuadPass(GpuResources gpu, UIPainter ui)
             }
             var c = RaylibRenderer.ToRaylib(b.Color);
             var p = b.Position;
-            Emitter.Quad(id, p - r - u, new Vector2(0, 1), p - r + u, new Vector2(0, 0), p + r + u, new Vector2(1, 0), p + r - u, new Vector2(1, 1), c);
+            Emitter.RunQuad(p - r - u, new Vector2(0, 1), c, p - r + u, new Vector2(0, 0), c, p + r + u, new Vector2(1, 0), c, p + r - u, new Vector2(1, 1), c);
         }
+        Emitter.EndRun();
     }
 
     /// <summary>A soft round dot, the default particle.</summary>

@@ -53,9 +53,6 @@ internal sealed class InputState
     public bool GetKeyDown(KeyCode key) => _keys[(int)key] && !_keysPrevious[(int)key];
     public bool GetKeyUp(KeyCode key) => !_keys[(int)key] && _keysPrevious[(int)key];
 
-    /// <summary>True when the pointer is down now (a touch this frame that has not ended).</summary>
-    public bool IsPointerDown(int id) => _wasDown[id];
-
     // --- raw writes (window source or test injection) ---
 
     public void SetPointer(int id, bool down, Vector2 position)

@@ -10,12 +10,4 @@ public static class Billboards
     }
 
     public static void Unregister(IBillboardSource source) => EngineRuntime.CurrentOrNull?.RenderWorld.BillboardSources.Remove(source);
-
-    /// <summary>The quads a source would draw this frame (for tests, without a window).</summary>
-    public static int CountQuads(IBillboardSource source)
-    {
-        var writer = new BillboardWriter();
-        source.WriteBillboards(writer);
-        return writer.Count;
-    }
 }

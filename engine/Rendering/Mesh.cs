@@ -34,9 +34,6 @@ public sealed class Mesh : EngineObject
     /// <summary>The renderer's handle for the GPU copy.</summary>
     internal object? Gpu { get; set; }
 
-    /// <summary>True for the shared built-in shapes, which must not be changed.</summary>
-    public bool IsBuiltIn { get; internal set; }
-
     public void MarkChanged()
     {
         Version++;

@@ -24,12 +24,7 @@ internal sealed class RenderWorld
     public Mesh Primitive(PrimitiveType type)
     {
         ref var mesh = ref _primitives[(int)type];
-        if (mesh == null)
-        {
-            mesh = MeshBuilder.Build(type);
-            mesh.IsBuiltIn = true;
-        }
-        return mesh;
+        return mesh ??= MeshBuilder.Build(type);
     }
 
     public void Release(Texture texture)

@@ -42,8 +42,6 @@ internal sealed class FontMetrics
         return AdvanceOfGlyph(_glyphOf.TryGetValue(codepoint, out var g) ? g : (ushort)0);
     }
 
-    public bool HasGlyph(int codepoint) => _glyphOf.ContainsKey(codepoint);
-
     private float AdvanceOfGlyph(ushort glyph)
         => (_advances.Length == 0 ? UnitsPerEm / 2 : _advances[Math.Min(glyph, _advances.Length - 1)]) * Scale;
 

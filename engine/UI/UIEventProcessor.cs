@@ -195,7 +195,7 @@ internal sealed class UIEventProcessor(EngineRuntime runtime, UISystem ui)
         {
             var c = components[i];
             if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) return null;
-            if (c is IClipper clip && ((Behaviour)c).IsActiveAndEnabled && t is RectTransform mr && !mr.ContainsWorldPoint(point)) return null;
+            if (c is Mask mask && mask.IsActiveAndEnabled && t is RectTransform mr && !mr.ContainsWorldPoint(point)) return null;
         }
         var children = t.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)

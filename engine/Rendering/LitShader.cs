@@ -88,7 +88,10 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 view = normalize(viewPos - fragPosition);
             float rim = pow(1.0 - max(dot(n, view), 0.0), 3.0) * 0.12;
             vec3 c = base.rgb * light + rim * (ambientSky * 0.5 + 0.5) + emission;
-            finalColor = vec4(min(c, vec3(1.0)), base.a);
+            // A soft shoulder instead of a hard clip keeps brightly lit colours from flattening.
+            vec3 over = max(c - 0.8, 0.0);
+            c = min(c, vec3(0.8)) + 0.2 * (1.0 - exp(-over / 0.2));
+            finalColor = vec4(c, base.a);
         }
         """;
 

@@ -47,6 +47,8 @@ public sealed class RenderWindowTests : IDisposable
     {
         var why = VirtualScreen.Unavailable();
         Skip.If(why != null, why);
+        Skip.If(!WindowSession.Open(64, 64, msaa: false), "no OpenGL window could be opened on the virtual display");
+        WindowSession.Close();
         var probes = new Probes();
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => Build(probes));
         var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "render-scene.png");

@@ -14,11 +14,8 @@ public static class ScreenFadeDemoScene
     public const float FadeOutTime = 0.3f;
     public const float FadeInTime = 3f;
 
-    private static readonly Color Background = new(0.93f, 0.95f, 0.98f);
-    private static readonly Color Panel = new(1f, 1f, 1f);
     private static readonly Color Accent = new(0.22f, 0.55f, 0.93f);
     private static readonly Color Tile = new(0.99f, 0.78f, 0.30f);
-    private static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
 
     public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, Build);
 
@@ -26,7 +23,7 @@ public static class ScreenFadeDemoScene
     {
         var canvas = Canvas.Create("Canvas");
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        Stretch(Image.Create("Background", canvas.Transform, Background).RectTransform, 0);
+        Image.Create("Background", canvas.Transform, DemoPalette.Background).RectTransform.Stretch();
 
         var effect = SettingsAsset.Create<CanvasTransitionFX_Scale>("Demo Screen FX");
         effect.fadeInTime = FadeInTime;
@@ -38,26 +35,26 @@ public static class ScreenFadeDemoScene
         var home = Screen("Home", canvas.Transform, out var homeRect);
         var title = Image.Create("Title Bar", homeRect, Accent, 24).RectTransform;
         Place(title, new Vector2(0, 700), new Vector2(900, 180));
-        TextLabel.Create("Title", title, "My School", 80, Panel);
+        TextLabel.Create("Title", title, "My School", 80, DemoPalette.Panel);
         var play = Image.Create("Play", homeRect, Tile, 40).RectTransform;
         Place(play, new Vector2(0, -500), new Vector2(600, 200));
-        TextLabel.Create("Label", play, "Play", 72, Ink);
+        TextLabel.Create("Label", play, "Play", 72, DemoPalette.Ink);
         home.rectTransformGroups = [Group(title), Group(play)];
 
         var store = Screen("Store", canvas.Transform, out var storeRect);
         var header = Image.Create("Header", storeRect, Accent, 24).RectTransform;
         Place(header, new Vector2(0, 700), new Vector2(900, 180));
-        TextLabel.Create("Title", header, "Store", 80, Panel);
-        var shelf = Image.Create("Shelf", storeRect, Panel, 32).RectTransform;
+        TextLabel.Create("Title", header, "Store", 80, DemoPalette.Panel);
+        var shelf = Image.Create("Shelf", storeRect, DemoPalette.Panel, 32).RectTransform;
         Place(shelf, new Vector2(0, 0), new Vector2(900, 900));
         for (int i = 0; i < 4; i++)
         {
             var tile = Image.Create("Tile " + i, shelf, Tile, 24).RectTransform;
             Place(tile, new Vector2(i % 2 == 0 ? -210 : 210, i < 2 ? 210 : -210), new Vector2(360, 360));
         }
-        var back = Image.Create("Back", storeRect, Ink, 40).RectTransform;
+        var back = Image.Create("Back", storeRect, DemoPalette.Ink, 40).RectTransform;
         Place(back, new Vector2(0, -700), new Vector2(500, 160));
-        TextLabel.Create("Label", back, "Back", 64, Panel);
+        TextLabel.Create("Label", back, "Back", 64, DemoPalette.Panel);
         store.rectTransformGroups = [Group(header), Group(shelf), Group(back)];
         store.GameObject.SetActive(false);
 
@@ -72,7 +69,7 @@ public static class ScreenFadeDemoScene
         var go = new GameObject(name, typeof(RectTransform));
         go.Transform.SetParent(parent, false);
         rect = (RectTransform)go.Transform;
-        Stretch(rect, 0);
+        rect.Stretch();
         return go.AddComponent<CanvasScreen>();
     }
 
@@ -82,12 +79,5 @@ public static class ScreenFadeDemoScene
     {
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
-    }
-
-    private static void Stretch(RectTransform rect, float margin)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-2 * margin, -2 * margin);
     }
 }

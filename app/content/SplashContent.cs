@@ -51,10 +51,7 @@ public static class SplashContent
     private static GameObject Stretched(GameObject go, Transform parent)
     {
         go.Transform.SetParent(parent, false);
-        var rect = (RectTransform)go.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        ((RectTransform)go.Transform).Stretch();
         return go;
     }
 }

@@ -14,11 +14,8 @@ public static class WidgetsDemoScene
     public const float BarTarget = 0.7f;
     public const int CarouselSelection = 2;
 
-    private static readonly Color Background = new(0.93f, 0.95f, 0.98f);
-    private static readonly Color Panel = new(1f, 1f, 1f);
     private static readonly Color Track = new(0.80f, 0.84f, 0.90f);
     public static readonly Color BarFill = new(0.30f, 0.78f, 0.40f);
-    private static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
     private static readonly Color ScoreGold = new(0.99f, 0.70f, 0.10f);
     private static readonly Color[] StampColours =
     {
@@ -32,7 +29,7 @@ public static class WidgetsDemoScene
     {
         var canvas = Canvas.Create("Canvas");
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        Stretch(Image.Create("Background", canvas.Transform, Background).RectTransform);
+        Image.Create("Background", canvas.Transform, DemoPalette.Background).RectTransform.Stretch();
 
         var director = new GameObject("Widgets Director").AddComponent<WidgetsDemoDirector>();
         director.bar = ProgressBar(canvas.Transform);
@@ -43,12 +40,12 @@ public static class WidgetsDemoScene
 
     private static ProgressionBarFillAmountController ProgressBar(Transform canvas)
     {
-        var frame = Image.Create("Lesson Progress", canvas, Panel, 36).RectTransform;
+        var frame = Image.Create("Lesson Progress", canvas, DemoPalette.Panel, 36).RectTransform;
         Place(frame, new Vector2(0, 760), new Vector2(900, 120));
         var track = Image.Create("Track", frame, Track, 24).RectTransform;
         Place(track, Vector2.Zero, new Vector2(840, 60));
         var fill = Image.Create("Fill", track, BarFill, 24);
-        Stretch(fill.RectTransform);
+        fill.RectTransform.Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
@@ -65,17 +62,17 @@ public static class WidgetsDemoScene
     private static TextPopUpControler PopUps(Transform canvas)
     {
         var area = Area("Pop-ups", canvas);
-        Stretch((RectTransform)area.Transform);
+        ((RectTransform)area.Transform).Stretch();
         var popUps = area.AddComponent<TextPopUpControler>();
         popUps.textPoool = Enumerable.Range(0, 4).Select(i =>
         {
-            var label = TextLabel.Create("Pop-up " + i, area.Transform, "", 90, Panel);
+            var label = TextLabel.Create("Pop-up " + i, area.Transform, "", 90, DemoPalette.Panel);
             label.RectTransform.SizeDelta = new Vector2(700, 160);
             return label;
         }).ToArray();
         popUps.useIncreaseScoreRandomStart = false;
         popUps.greatScoreIncrease = Look("Great Score", ScoreGold, 140, Rise("Score Rise", new Vector2(0, 250), new Vector2(0, 330)), "+");
-        popUps.greatCorrectionText = Look("Great Correction", Ink, 100, Rise("Correction Rise", new Vector2(0, 60), new Vector2(0, 110)), "Great!", "Well done!");
+        popUps.greatCorrectionText = Look("Great Correction", DemoPalette.Ink, 100, Rise("Correction Rise", new Vector2(0, 60), new Vector2(0, 110)), "Great!", "Well done!");
         return popUps;
     }
 
@@ -107,14 +104,14 @@ public static class WidgetsDemoScene
         var cell = Button.Create("Stamp Cell", templates.Transform, "", new Vector2(220, 220), Color.White, cornerRadius: 40);
         var lockMark = Image.Create("Lock", templates.Transform, new Color(0, 0, 0, 0.35f), 40).RectTransform;
         lockMark.SizeDelta = new Vector2(220, 220);
-        var days = TextLabel.Create("Days", lockMark, "", 34, Panel);
+        var days = TextLabel.Create("Days", lockMark, "", 34, DemoPalette.Panel);
         days.Wrapping = true;
         var video = Image.Create("Video Mark", templates.Transform, new Color(0.93f, 0.33f, 0.31f), 24).RectTransform;
         video.SizeDelta = new Vector2(110, 60);
         video.AnchoredPosition = new Vector2(60, 90);
-        TextLabel.Create("Label", video, "AD", 36, Panel);
+        TextLabel.Create("Label", video, "AD", 36, DemoPalette.Panel);
 
-        var shelf = Image.Create("Stamp Shelf", canvas, Panel, 40);
+        var shelf = Image.Create("Stamp Shelf", canvas, DemoPalette.Panel, 40);
         Place(shelf.RectTransform, new Vector2(0, -420), new Vector2(1000, 360));
         var carousel = shelf.GameObject.AddComponent<ItemPanelUIController>();
         carousel.buttonsParent = shelf.RectTransform;
@@ -127,7 +124,7 @@ public static class WidgetsDemoScene
 
         var sliderBar = Image.Create("Slider Bar", canvas, Track, 10).RectTransform;
         Place(sliderBar, new Vector2(0, -650), new Vector2(600, 20));
-        var thumb = Image.Create("Slider", sliderBar, Ink, 10).RectTransform;
+        var thumb = Image.Create("Slider", sliderBar, DemoPalette.Ink, 10).RectTransform;
         thumb.AnchorMin = thumb.AnchorMax = new Vector2(0, 0.5f);
         thumb.Pivot = new Vector2(0, 0.5f);
         thumb.SizeDelta = new Vector2(100, 20);
@@ -155,12 +152,5 @@ public static class WidgetsDemoScene
     {
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
     }
 }

@@ -41,9 +41,13 @@ internal sealed class RemoteConfigFixture : IDisposable
     public ModuleInitResult Start(bool realProvider = false)
     {
         if (realProvider) Module.ProviderOverride = null;
+        // Answers wait until start-up is over, as they would behind a real network; on a busy machine an early
+        // answer could otherwise land before "ready" and publish the experiments a second time.
+        Provider.HoldAnswers();
         var init = Module.Initialize(new ModuleInitContext(Sdk.Context, Settings, new ModuleLogger("RemoteConfig"), CancellationToken.None));
         Sdk.Settle(() => init.IsCompleted, "remote-config start-up");
         Module.OnReady();
+        Provider.ReleaseAnswers();
         return init.Result;
     }
 
@@ -74,6 +78,14 @@ internal sealed class ScriptedProvider : IRemoteConfigProvider
 {
     private readonly Queue<Func<CancellationToken, Task<RemoteConfigFetchResult>>> _script = new();
     private int _versions;
+    private volatile TaskCompletionSource _hold = Completed();
+
+    private static TaskCompletionSource Completed()
+    {
+        var done = new TaskCompletionSource();
+        done.SetResult();
+        return done;
+    }
 
     public List<IReadOnlyDictionary<string, object?>> Calls { get; } = new();
     public List<double> CallTimes { get; } = new();
@@ -126,8 +138,23 @@ internal sealed class ScriptedProvider : IRemoteConfigProvider
             Calls.Add(userAttributes ?? new Dictionary<string, object?>());
             CallTimes.Add(Clock?.Invoke() ?? 0);
         }
-        if (step != null) return step(ct);
-        var version = "v" + Interlocked.Increment(ref _versions);
-        return Task.Run(() => RemoteConfigFetchResult.Success(Payload(version, ("value", version))));
+        if (step == null)
+        {
+            var version = "v" + Interlocked.Increment(ref _versions);
+            step = _ => Task.Run(() => RemoteConfigFetchResult.Success(Payload(version, ("value", version))));
+        }
+        var hold = _hold.Task;
+        return hold.IsCompleted ? step(ct) : AfterHold(hold, step, ct);
+    }
+
+    /// <summary>Holds every answer back until <see cref="ReleaseAnswers"/>; calls are still recorded at once.</summary>
+    public void HoldAnswers() => _hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void ReleaseAnswers() => _hold.TrySetResult();
+
+    private static async Task<RemoteConfigFetchResult> AfterHold(Task hold, Func<CancellationToken, Task<RemoteConfigFetchResult>> step, CancellationToken ct)
+    {
+        await hold.ConfigureAwait(false);
+        return await step(ct).ConfigureAwait(false);
     }
 }

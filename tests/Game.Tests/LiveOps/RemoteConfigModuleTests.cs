@@ -90,10 +90,8 @@ public sealed class RemoteConfigModuleTests : IDisposable
     public void AColdStartWithTheBucketingKeyAppliesCachesAndAnnouncesTheFirstFetch()
     {
         _rc.Identity.Set("id", "player-1");
-        // Held until start-up is over: on a busy machine an ungated answer could land before "ready".
-        var answer = _rc.Provider.Gate();
+        _rc.Provider.Answer(ScriptedProvider.WithExperiment("v1", "price_test", "B"));
         _rc.Start();
-        answer.SetResult(RemoteConfigFetchResult.Success(ScriptedProvider.WithExperiment("v1", "price_test", "B")));
         Landed("the first fetch", () => RemoteConfig.LastFetch.Outcome == FetchOutcomeKind.Success);
         Assert.Equal("player-1", _rc.Provider.Calls[0]["id"]);
         Assert.Equal(new[] { "ready", "applied v1", "exposed price_test/B", "experiments 1" }, _rc.Events);

@@ -127,13 +127,11 @@ internal static class ObjectCloner
             foreach (var item in (IList)value) list.Add(CopyValue(item, map, null));
             return list;
         }
-        if (IsBoundEvent(type))
+        if (value is IBoundEvent source)
         {
-            var copy = Activator.CreateInstance(type)!;
+            var copy = (IBoundEvent)Activator.CreateInstance(type)!;
             map[value] = copy;
-            var method = type.GetMethod("CopyPersistentFrom", BindingFlags.Instance | BindingFlags.NonPublic)!;
-            Func<EngineObject, EngineObject> remap = o => map.TryGetValue(o, out var m) ? (EngineObject)m : o;
-            method.Invoke(copy, new object[] { value, remap });
+            copy.CopyPersistentFrom(source, o => map.TryGetValue(o, out var m) ? (EngineObject)m : o);
             return copy;
         }
         if (IsPlainData(type))
@@ -144,13 +142,6 @@ internal static class ObjectCloner
             return copy;
         }
         return targetDefault;
-    }
-
-    private static bool IsBoundEvent(Type type)
-    {
-        for (var t = type; t != null; t = t.BaseType)
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(BoundEventBase<>)) return true;
-        return false;
     }
 
     /// <summary>Designer data classes: marked [Serializable], outside the framework's own types, constructible.</summary>

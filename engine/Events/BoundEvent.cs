@@ -5,7 +5,7 @@ public class BoundEvent : BoundEventBase<Action>
 {
     public void Invoke()
     {
-        foreach (var p in Persistent.ToArrayIfAny())
+        foreach (var p in PersistentSnapshot)
             try { p.Invoke(); } catch (Exception e) { Guard(e); }
         foreach (var listener in RuntimeSnapshot)
             try { listener(); } catch (Exception e) { Guard(e); }
@@ -17,7 +17,7 @@ public class BoundEvent<T> : BoundEventBase<Action<T>>
 {
     public void Invoke(T value)
     {
-        foreach (var p in Persistent.ToArrayIfAny())
+        foreach (var p in PersistentSnapshot)
             try { p.Invoke(value, 1); } catch (Exception e) { Guard(e); }
         foreach (var listener in RuntimeSnapshot)
             try { listener(value); } catch (Exception e) { Guard(e); }
@@ -29,16 +29,9 @@ public class BoundEvent<T1, T2> : BoundEventBase<Action<T1, T2>>
 {
     public void Invoke(T1 a, T2 b)
     {
-        foreach (var p in Persistent.ToArrayIfAny())
+        foreach (var p in PersistentSnapshot)
             try { p.Invoke(a, b); } catch (Exception e) { Guard(e); }
         foreach (var listener in RuntimeSnapshot)
             try { listener(a, b); } catch (Exception e) { Guard(e); }
     }
-}
-
-internal static class PersistentListExtensions
-{
-    /// <summary>Persistent listeners rarely change during an invoke; iterate a copy only when there are some.</summary>
-    public static IReadOnlyList<PersistentListener> ToArrayIfAny(this List<PersistentListener> list)
-        => list.Count == 0 ? Array.Empty<PersistentListener>() : list.ToArray();
 }

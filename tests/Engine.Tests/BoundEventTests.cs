@@ -60,4 +60,26 @@ public sealed class BoundEventTests : EngineTest
         evt.Invoke();
         Assert.Single(Host.Errors);
     }
+
+    [Fact]
+    public void InvokingAWiredEventAllocatesNothing()
+    {
+        var target = new GameObject("t").AddComponent<Counter>();
+        var evt = new BoundEvent<int>();
+        evt.AddPersistentListener(target, nameof(Counter.Add), ListenerArgument.Dynamic);
+        evt.AddPersistentListener(target, nameof(Counter.Tick));
+        evt.AddListener(target.Add);
+        evt.Invoke(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) evt.Invoke(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(303, target.Total);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Total;
+        public void Add(int v) => Total += v;
+        public void Tick() => Total++;
+    }
 }

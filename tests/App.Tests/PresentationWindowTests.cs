@@ -14,7 +14,7 @@ public sealed class PresentationWindowTests : IDisposable
 
     private Texture2D Shoot(string picture, params string[] args)
     {
-        var shot = Path.Combine(WindowSmokeTests.ArtifactFolder(), picture);
+        var shot = Path.Combine(TestArtifacts.Folder(), picture);
         var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), [.. args, "--screenshot", shot, "--data-dir", _dir]);
         Assert.True(exit == 0, output);
         return Texture2D.FromPng(File.ReadAllBytes(shot));

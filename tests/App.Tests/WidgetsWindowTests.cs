@@ -22,7 +22,7 @@ public sealed class WidgetsWindowTests : IDisposable
     {
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
-        var shot = Path.Combine(WindowSmokeTests.ArtifactFolder(), "widgets.png");
+        var shot = Path.Combine(TestArtifacts.Folder(), "widgets.png");
 
         var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), "--scene", "WidgetsDemo", "--frames", "90", "--screenshot", shot, "--data-dir", _dir);
         Assert.True(exit == 0, output);

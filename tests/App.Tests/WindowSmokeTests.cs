@@ -14,7 +14,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
-        var shot = Path.Combine(ArtifactFolder(), "smoke.png");
+        var shot = Path.Combine(TestArtifacts.Folder(), "smoke.png");
         var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), "--frames", "10", "--screenshot", shot, "--data-dir", _dir);
         Assert.True(exit == 0, output);
         var bytes = File.ReadAllBytes(shot);
@@ -27,15 +27,5 @@ public sealed class WindowSmokeTests : IDisposable
     {
         static int BigEndian(byte[] b, int at) => (b[at] << 24) | (b[at + 1] << 16) | (b[at + 2] << 8) | b[at + 3];
         return (BigEndian(png, 16), BigEndian(png, 20));
-    }
-
-    /// <summary>tests/artifacts/ at the repository root, where developers look at window-test pictures.</summary>
-    internal static string ArtifactFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Game.slnx"))) dir = dir.Parent;
-        var folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "tests", "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

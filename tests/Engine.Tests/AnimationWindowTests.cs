@@ -47,7 +47,7 @@ public sealed class AnimationWindowTests : IDisposable
         Skip.If(why != null, why);
         Probe? probe = null;
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => probe = Build());
-        var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "animation-scene.png");
+        var shot = Path.Combine(TestArtifacts.Folder(), "animation-scene.png");
         if (File.Exists(shot)) File.Delete(shot);
         using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 20, ScreenshotPath = shot }))
             Assert.Equal(0, host.Run(SceneName));

@@ -51,7 +51,7 @@ public sealed class RenderWindowTests : IDisposable
         WindowSession.Close();
         var probes = new Probes();
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => Build(probes));
-        var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "render-scene.png");
+        var shot = Path.Combine(TestArtifacts.Folder(), "render-scene.png");
         if (File.Exists(shot)) File.Delete(shot);
         using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 6, ScreenshotPath = shot }))
             Assert.Equal(0, host.Run(SceneName));
@@ -139,7 +139,7 @@ public sealed class RenderWindowTests : IDisposable
         topGo.Transform.LookAt(new Vector3(0, 0, 1), Vector3.UnitZ);
         var capture = topGo.AddComponent<CaptureTarget>();
         capture.Camera = top;
-        capture.Path = probes.TargetPng = Path.Combine(VirtualScreen.ArtifactFolder(), "render-target.png");
+        capture.Path = probes.TargetPng = Path.Combine(TestArtifacts.Folder(), "render-target.png");
 
         var labelGo = new GameObject("Label", typeof(RectTransform));
         var world = labelGo.AddComponent<Canvas>();
@@ -288,7 +288,7 @@ public sealed class LetterboxWindowTests : EngineTest
                 Host.Display.Height = 960;
                 var canvas = Canvas.Create("UI", 0, new Vector2(1080, 1920));
                 Image.Create("Fill", canvas.Transform, new Color(0.9f, 0.2f, 0.2f)).RectTransform.Stretch();
-                var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "letterbox.png");
+                var shot = Path.Combine(TestArtifacts.Folder(), "letterbox.png");
                 var done = ScreenCapture.CaptureScreenshotAsync(shot);
                 Host.StepFrames(2);
                 Assert.True(done.IsCompleted, "the screenshot is written within two frames");
@@ -328,7 +328,7 @@ public sealed class ViewportWindowTests : EngineTest
                 var cube = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, new Color(0.9f, 0.1f, 0.1f));
                 cube.SharedMaterial!.Lit = false;
                 cube.Transform.Position = new Vector3(-3, -3, 0);
-                var shot = Path.Combine(VirtualScreen.ArtifactFolder(), "viewport.png");
+                var shot = Path.Combine(TestArtifacts.Folder(), "viewport.png");
                 var done = ScreenCapture.CaptureScreenshotAsync(shot);
                 Host.StepFrames(2);
                 Assert.True(await done);

@@ -53,16 +53,6 @@ internal static class VirtualScreen
         return null;
     }
 
-    /// <summary>tests/artifacts/ at the repository root, where developers look at window-test pictures.</summary>
-    public static string ArtifactFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Game.slnx"))) dir = dir.Parent;
-        var folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "tests", "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
 }

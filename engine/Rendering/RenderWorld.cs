@@ -7,7 +7,7 @@ internal sealed class RenderWorld
 
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
-    public List<MeshRenderer> MeshRenderers { get; } = new();
+    public List<Renderer> MeshRenderers { get; } = new();
     public List<LineRenderer> Lines { get; } = new();
     public List<Canvas> Canvases { get; } = new();
     public List<IBillboardSource> BillboardSources { get; } = new();

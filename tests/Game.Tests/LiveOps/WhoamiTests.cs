@@ -245,7 +245,7 @@ public sealed class WhoamiTests : IDisposable
         var store = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
         store.Set("id", "player-1");
         _sdk.Await(store.FlushAsync(), "the save");
-        File.WriteAllText(files.GetFilePath(WhoamiPersistence.SnapshotKey) + ".tmp", "{\"schema\":1,\"data\":{\"id\":\"pla");
+        File.WriteAllText(files.GetTemporaryFilePath(WhoamiPersistence.SnapshotKey), "{\"schema\":1,\"data\":{\"id\":\"pla");
 
         var restarted = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
         _sdk.Await(restarted.HydrateAsync(), "hydration");

@@ -254,6 +254,26 @@ public sealed class WhoamiTests : IDisposable
     }
 
     [Fact]
+    public void ConcurrentFlushesWriteTheirSnapshotsInTheOrderTheCopiesWereTaken()
+    {
+        var store = NewStore();
+        var writes = new object();
+        int counter = 0;
+        var flushes = new System.Collections.Concurrent.ConcurrentBag<Task>();
+        Parallel.For(0, 4000, new ParallelOptions { MaxDegreeOfParallelism = 8 }, _ =>
+        {
+            lock (writes) store.Set("n", ++counter);
+            flushes.Add(store.FlushAsync());
+        });
+        _sdk.Await(Task.WhenAll(flushes), "every save");
+
+        var written = _sdk.Storage.History
+            .Select(b => System.Text.Json.JsonDocument.Parse(b).RootElement.GetProperty("data").GetProperty("n").GetInt32()).ToList();
+        Assert.Equal(written.Order(), written);
+        Assert.Equal(4000, written[^1]);
+    }
+
+    [Fact]
     public void AStoreWithoutPersistenceNeverWrites()
     {
         var store = new Whoami();

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Lessons;
+using Game.Presentation;
 using System.Numerics;
 
 namespace Game.Tests;

@@ -1,4 +1,4 @@
-using Game.Lessons;
+using Game.Presentation;
 
 namespace Game.School;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Game.Framework;
-using Game.Lessons;
+using Game.Presentation;
 
 namespace Game.School;
 

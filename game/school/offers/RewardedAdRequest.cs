@@ -1,4 +1,4 @@
-using Game.Lessons;
+using Game.Presentation;
 using Game.Services.Ads;
 using ZarqStudios.Ads;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Game.Framework;
-using Game.Lessons;
+using Game.Presentation;
 using Game.School;
 using Game.Tests.Framework;
 using System.Collections;

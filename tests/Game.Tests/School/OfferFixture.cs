@@ -1,5 +1,5 @@
 using Engine;
-using Game.Lessons;
+using Game.Presentation;
 using Game.Services.Ads;
 using Game.Tests.Services;
 using Platform.Ads;

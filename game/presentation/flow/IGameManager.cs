@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Lessons;
+namespace Game.Presentation;
 
 /// <summary>What widgets and the store ask of the game manager.</summary>
 public interface IGameManager

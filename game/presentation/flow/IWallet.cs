@@ -1,4 +1,4 @@
-namespace Game.Lessons;
+namespace Game.Presentation;
 
 /// <summary>What widgets and the store ask of the scene's apple wallet.</summary>
 public interface IWallet

@@ -14,46 +14,46 @@ public class Controller_RV_Bubble_GainCurrency : Controller_RV
     public float bubbleSpeed = 10f;
     public float smoothInversionTime = 0.6f;
 
-    private Vector2 _iconPivot;
-    private Vector2 _targetPosition;
-    private Vector2 _startVector;
-    private Vector2 _targetSpeed;
-    private Vector2 _speed;
-    private Vector2 _velocity;
-    private Vector2 _iconVelocity;
-    private Vector2 _iconDelta;
-    private RectTransform? _transform;
-    private RectTransform? _bubbleSpace;
+    private Vector2 iconPivot;
+    private Vector2 targetPosition;
+    private Vector2 startVector;
+    private Vector2 targetSpeed;
+    private Vector2 speed;
+    private Vector2 velocity;
+    private Vector2 iconVelocity;
+    private Vector2 iconDelta;
+    private RectTransform? transform;
+    private RectTransform? bubbleSpace;
 
     protected override void Awake()
     {
-        _transform = Transform as RectTransform;
-        if (iconTransform.Exists()) _iconPivot = iconTransform!.AnchoredPosition;
-        _bubbleSpace = Transform.Parent as RectTransform;
+        transform = Transform as RectTransform;
+        if (iconTransform.Exists()) iconPivot = iconTransform!.AnchoredPosition;
+        bubbleSpace = Transform.Parent as RectTransform;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        _speed = _velocity = _iconVelocity = _iconDelta = Vector2.Zero;
+        speed = velocity = iconVelocity = iconDelta = Vector2.Zero;
         PickTarget();
     }
 
     protected override void OnDisable()
     {
-        if (iconTransform.Exists()) iconTransform!.AnchoredPosition = _iconPivot;
+        if (iconTransform.Exists()) iconTransform!.AnchoredPosition = iconPivot;
     }
 
     protected override void Update()
     {
-        if (_transform == null) return;
+        if (transform == null) return;
         float dt = Time.DeltaTime;
-        if (Vector2.Dot(_startVector, _targetPosition - _transform.AnchoredPosition) <= 0f) PickTarget();
-        _speed = SmoothDamp(_speed, _targetSpeed, ref _velocity, smoothInversionTime, dt);
-        _transform.AnchoredPosition += _speed * dt;
-        var trail = _speed.LengthSquared() > 0f ? -Vector2.Normalize(_speed) * iconDistance : Vector2.Zero;
-        _iconDelta = SmoothDamp(_iconDelta, trail, ref _iconVelocity, iconSmoothPositionTime, dt);
-        if (iconTransform.Exists()) iconTransform!.AnchoredPosition = _iconPivot + _iconDelta;
+        if (Vector2.Dot(startVector, targetPosition - transform.AnchoredPosition) <= 0f) PickTarget();
+        speed = SmoothDamp(speed, targetSpeed, ref velocity, smoothInversionTime, dt);
+        transform.AnchoredPosition += speed * dt;
+        var trail = speed.LengthSquared() > 0f ? -Vector2.Normalize(speed) * iconDistance : Vector2.Zero;
+        iconDelta = SmoothDamp(iconDelta, trail, ref iconVelocity, iconSmoothPositionTime, dt);
+        if (iconTransform.Exists()) iconTransform!.AnchoredPosition = iconPivot + iconDelta;
     }
 
     protected override void OnRewardSuccess()
@@ -63,11 +63,11 @@ public class Controller_RV_Bubble_GainCurrency : Controller_RV
 
     private void PickTarget()
     {
-        if (_transform == null) return;
-        var space = _bubbleSpace != null ? _bubbleSpace.Size : Vector2.Zero;
-        _targetPosition = new Vector2(EngineRandom.Range(0f, space.X), EngineRandom.Range(0f, space.Y));
-        _startVector = _targetPosition - _transform.AnchoredPosition;
-        _targetSpeed = _startVector.LengthSquared() > 0f ? Vector2.Normalize(_startVector) * bubbleSpeed : Vector2.Zero;
+        if (transform == null) return;
+        var space = bubbleSpace != null ? bubbleSpace.Size : Vector2.Zero;
+        targetPosition = new Vector2(EngineRandom.Range(0f, space.X), EngineRandom.Range(0f, space.Y));
+        startVector = targetPosition - transform.AnchoredPosition;
+        targetSpeed = startVector.LengthSquared() > 0f ? Vector2.Normalize(startVector) * bubbleSpeed : Vector2.Zero;
     }
 
     private static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float dt)

@@ -17,9 +17,9 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
     /// <summary>Index of the item every player owns and wears from the start; -1: none.</summary>
     public int defaultEquippedItem = -1;
 
-    private string _equippedSkinID = "";
-    private string _unlockedItemsIDs = "";
-    private bool? _initialized;
+    private string equippedSkinID = "";
+    private string unlockedItemsIDs = "";
+    private bool? initialized;
 
     public Action_List<T> action_wearItem;
     public Action_List<T> action_tryItem;
@@ -29,29 +29,29 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
         get
         {
             EnsureLoaded();
-            return _equippedSkinID;
+            return equippedSkinID;
         }
     }
 
     public Settings_Item<T>[] Items => items;
 
-    public bool? Initialized => _initialized;
+    public bool? Initialized => initialized;
 
     public void InitializeGameplayData()
     {
-        (_equippedSkinID, _unlockedItemsIDs) = StoreStateText.Split(data.Exists() ? data!.Value : "", Name);
+        (equippedSkinID, unlockedItemsIDs) = StoreStateText.Split(data.Exists() ? data!.Value : "", Name);
         if (defaultEquippedItem >= 0)
         {
             if (defaultEquippedItem < items.Length && items[defaultEquippedItem].Exists())
             {
                 var defaultItem = items[defaultEquippedItem];
-                if (_equippedSkinID.Length == 0) _equippedSkinID = defaultItem.id;
+                if (equippedSkinID.Length == 0) equippedSkinID = defaultItem.id;
                 Unlock(defaultItem.id);
                 SaveData();
             }
             else Log.Warning($"Collection '{Name}' has no item at its default index {defaultEquippedItem}");
         }
-        _initialized = true;
+        initialized = true;
     }
 
     /// <summary>Adds the id to the owned list without saving; false when it was owned already.</summary>
@@ -63,8 +63,8 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
 
     private bool Unlock(string itemId)
     {
-        if (StoreStateText.ContainsFramed(_unlockedItemsIDs, itemId)) return false;
-        _unlockedItemsIDs = StoreStateText.AddFramed(_unlockedItemsIDs, itemId);
+        if (StoreStateText.ContainsFramed(unlockedItemsIDs, itemId)) return false;
+        unlockedItemsIDs = StoreStateText.AddFramed(unlockedItemsIDs, itemId);
         return true;
     }
 
@@ -75,14 +75,14 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
             Log.Warning($"Collection '{Name}' has no data asset: its state is not stored");
             return;
         }
-        data!.Value = StoreStateText.Join(_equippedSkinID, _unlockedItemsIDs);
+        data!.Value = StoreStateText.Join(equippedSkinID, unlockedItemsIDs);
     }
 
     public StoreItemState ItemState(string itemId)
     {
         EnsureLoaded();
-        if (itemId.Length > 0 && itemId == _equippedSkinID) return StoreItemState.EQUIPED;
-        return StoreStateText.ContainsFramed(_unlockedItemsIDs, itemId) ? StoreItemState.PURCHASED : StoreItemState.AVAILABLE;
+        if (itemId.Length > 0 && itemId == equippedSkinID) return StoreItemState.EQUIPED;
+        return StoreStateText.ContainsFramed(unlockedItemsIDs, itemId) ? StoreItemState.PURCHASED : StoreItemState.AVAILABLE;
     }
 
     public StoreItemState ItemState(Settings_Item<T> item) => ItemState(item.id);
@@ -124,7 +124,7 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
     {
         EnsureLoaded();
         if (!TryGetItem(itemID, out var item)) return;
-        _equippedSkinID = itemID;
+        equippedSkinID = itemID;
         TryUnlockingItem(itemID);
         SaveData();
         Wear(item!);
@@ -134,8 +134,8 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
     public void WearItem(string itemID)
     {
         EnsureLoaded();
-        if (!TryGetItem(itemID, out var item) || !StoreStateText.ContainsFramed(_unlockedItemsIDs, itemID)) return;
-        _equippedSkinID = itemID;
+        if (!TryGetItem(itemID, out var item) || !StoreStateText.ContainsFramed(unlockedItemsIDs, itemID)) return;
+        equippedSkinID = itemID;
         SaveData();
         Wear(item!);
     }
@@ -165,7 +165,7 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
         EnsureLoaded();
         var unlocked = new List<Settings_Item<T>>();
         for (int i = items.Length - 1; i >= 0; i--)
-            if (items[i].Exists() && StoreStateText.ContainsFramed(_unlockedItemsIDs, items[i].id)) unlocked.Add(items[i]);
+            if (items[i].Exists() && StoreStateText.ContainsFramed(unlockedItemsIDs, items[i].id)) unlocked.Add(items[i]);
         return unlocked;
     }
 
@@ -193,6 +193,6 @@ public abstract class Settings_ItemCollection<T> : SettingsAsset where T : class
 
     private void EnsureLoaded()
     {
-        if (_initialized == null) InitializeGameplayData();
+        if (initialized == null) InitializeGameplayData();
     }
 }

@@ -13,10 +13,10 @@ public class StoreClassItemCollectionSettings : SettingsAsset
     public StoreItemSettings[] items = Array.Empty<StoreItemSettings>();
     public Color color = new(0f, 1f, 0f, 1f);
 
-    private StoreItemSettings[]? _availableItems;
-    private string _equipedItemsIDs = "";
-    private string _unlockedItemsIDs = "";
-    private bool? _initialized;
+    private StoreItemSettings[]? availableItems;
+    private string equipedItemsIDs = "";
+    private string unlockedItemsIDs = "";
+    private bool? initialized;
 
     public string CollectionID => collectionID;
 
@@ -27,8 +27,8 @@ public class StoreClassItemCollectionSettings : SettingsAsset
     {
         get
         {
-            if (_availableItems is { Length: > 0 }) return _availableItems;
-            return _availableItems = GetAvailableItems();
+            if (availableItems is { Length: > 0 }) return availableItems;
+            return availableItems = GetAvailableItems();
         }
     }
 
@@ -37,8 +37,8 @@ public class StoreClassItemCollectionSettings : SettingsAsset
     public void InitializeGameplayData()
     {
         string text = collectionID.Length > 0 ? StoredSettings.GetString(collectionID, "") : "";
-        (_equipedItemsIDs, _unlockedItemsIDs) = StoreStateText.Split(text, collectionID);
-        _initialized = true;
+        (equipedItemsIDs, unlockedItemsIDs) = StoreStateText.Split(text, collectionID);
+        initialized = true;
     }
 
     /// <summary>Deletes the stored text; the loaded lists stay, so a later change this run writes them back.</summary>
@@ -50,8 +50,8 @@ public class StoreClassItemCollectionSettings : SettingsAsset
     public StoreItemState GetStoreItemStateOfItem(string itemID)
     {
         EnsureLoaded();
-        if (StoreStateText.ContainsPrefixed(_equipedItemsIDs, itemID)) return StoreItemState.EQUIPED;
-        return StoreStateText.ContainsPrefixed(_unlockedItemsIDs, itemID) ? StoreItemState.PURCHASED : StoreItemState.AVAILABLE;
+        if (StoreStateText.ContainsPrefixed(equipedItemsIDs, itemID)) return StoreItemState.EQUIPED;
+        return StoreStateText.ContainsPrefixed(unlockedItemsIDs, itemID) ? StoreItemState.PURCHASED : StoreItemState.AVAILABLE;
     }
 
     public StoreItemState ItemState(StoreItemSettings storeItem) => GetStoreItemStateOfItem(storeItem.Id);
@@ -60,10 +60,10 @@ public class StoreClassItemCollectionSettings : SettingsAsset
     public void AquireItem(string id, bool checkForExisting)
     {
         EnsureLoaded();
-        if (!checkForExisting || !StoreStateText.ContainsPrefixed(_equipedItemsIDs, id))
-            _equipedItemsIDs = StoreStateText.AddPrefixed(_equipedItemsIDs, id);
-        if (!checkForExisting || !StoreStateText.ContainsPrefixed(_unlockedItemsIDs, id))
-            _unlockedItemsIDs = StoreStateText.AddPrefixed(_unlockedItemsIDs, id);
+        if (!checkForExisting || !StoreStateText.ContainsPrefixed(equipedItemsIDs, id))
+            equipedItemsIDs = StoreStateText.AddPrefixed(equipedItemsIDs, id);
+        if (!checkForExisting || !StoreStateText.ContainsPrefixed(unlockedItemsIDs, id))
+            unlockedItemsIDs = StoreStateText.AddPrefixed(unlockedItemsIDs, id);
         Save();
     }
 
@@ -72,8 +72,8 @@ public class StoreClassItemCollectionSettings : SettingsAsset
         EnsureLoaded();
         foreach (var item in items)
         {
-            if (!item.Exists() || item.Id.Length == 0 || StoreStateText.ContainsPrefixed(_unlockedItemsIDs, item.Id)) continue;
-            _unlockedItemsIDs = StoreStateText.AddPrefixed(_unlockedItemsIDs, item.Id);
+            if (!item.Exists() || item.Id.Length == 0 || StoreStateText.ContainsPrefixed(unlockedItemsIDs, item.Id)) continue;
+            unlockedItemsIDs = StoreStateText.AddPrefixed(unlockedItemsIDs, item.Id);
         }
         Save();
     }
@@ -81,15 +81,15 @@ public class StoreClassItemCollectionSettings : SettingsAsset
     public void EquipItem(string id, bool checkForExisting)
     {
         EnsureLoaded();
-        if (!checkForExisting || !StoreStateText.ContainsPrefixed(_equipedItemsIDs, id))
-            _equipedItemsIDs = StoreStateText.AddPrefixed(_equipedItemsIDs, id);
+        if (!checkForExisting || !StoreStateText.ContainsPrefixed(equipedItemsIDs, id))
+            equipedItemsIDs = StoreStateText.AddPrefixed(equipedItemsIDs, id);
         Save();
     }
 
     public void UnequipItem(string id)
     {
         EnsureLoaded();
-        _equipedItemsIDs = StoreStateText.RemovePrefixed(_equipedItemsIDs, id);
+        equipedItemsIDs = StoreStateText.RemovePrefixed(equipedItemsIDs, id);
         Save();
     }
 
@@ -120,11 +120,11 @@ public class StoreClassItemCollectionSettings : SettingsAsset
             Log.Warning($"Classroom collection '{Name}' has no collection id: its state is not stored");
             return;
         }
-        StoredSettings.SetString(collectionID, StoreStateText.Join(_equipedItemsIDs, _unlockedItemsIDs));
+        StoredSettings.SetString(collectionID, StoreStateText.Join(equipedItemsIDs, unlockedItemsIDs));
     }
 
     private void EnsureLoaded()
     {
-        if (_initialized == null) InitializeGameplayData();
+        if (initialized == null) InitializeGameplayData();
     }
 }

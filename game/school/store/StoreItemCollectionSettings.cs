@@ -6,8 +6,8 @@ public class StoreItemCollectionSettings : SettingsAsset
     public StoreItemSettings[] items = Array.Empty<StoreItemSettings>();
     public Color color = new(0f, 1f, 0f, 1f);
 
-    private StoreItemSettings[] _availableItems = Array.Empty<StoreItemSettings>();
-    private bool? _initialized;
+    private StoreItemSettings[] availableItems = Array.Empty<StoreItemSettings>();
+    private bool? initialized;
 
     public Color Color => color;
 
@@ -18,12 +18,12 @@ public class StoreItemCollectionSettings : SettingsAsset
     {
         get
         {
-            if (_initialized == null)
+            if (initialized == null)
             {
-                _initialized = true;
-                _availableItems = GetAvailableItems();
+                initialized = true;
+                availableItems = GetAvailableItems();
             }
-            return _availableItems;
+            return availableItems;
         }
     }
 

@@ -17,8 +17,8 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
     public Color color = Color.White;
     public UpgradableItems[] items = Array.Empty<UpgradableItems>();
 
-    private bool? _initialized;
-    private int[] _currentUpgradeLevels = Array.Empty<int>();
+    private bool? initialized;
+    private int[] currentUpgradeLevels = Array.Empty<int>();
 
     /// <summary>One upgrade line.</summary>
     [Serializable]
@@ -60,7 +60,7 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
             {
                 int start = items[i].startWithoutAsset ? -1 : 0;
                 int last = Math.Max(start, items[i].upgrades.Length - 1);
-                bought += Math.Clamp(_currentUpgradeLevels[i], start, last) - start;
+                bought += Math.Clamp(currentUpgradeLevels[i], start, last) - start;
                 total += last - start;
             }
             return total > 0 ? (float)bought / total : 0f;
@@ -68,12 +68,12 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
     }
 
     /// <summary>Forgets the loaded levels; the next read loads them again.</summary>
-    public void ClearNonPersistantData() => _initialized = null;
+    public void ClearNonPersistantData() => initialized = null;
 
     public void InitializeGameplayData()
     {
-        _currentUpgradeLevels = new int[items.Length];
-        for (int i = 0; i < items.Length; i++) _currentUpgradeLevels[i] = items[i].startWithoutAsset ? -1 : 0;
+        currentUpgradeLevels = new int[items.Length];
+        for (int i = 0; i < items.Length; i++) currentUpgradeLevels[i] = items[i].startWithoutAsset ? -1 : 0;
         string text = playerPrefsKey.Length > 0 ? StoredSettings.GetString(playerPrefsKey, "") : "";
         if (text.Length > 0)
         {
@@ -86,10 +86,10 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
                 }
                 int level = int.TryParse(entry.AsSpan(1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
                 for (int i = 0; i < items.Length; i++)
-                    if (items[i].id == entry[0]) _currentUpgradeLevels[i] = level;
+                    if (items[i].id == entry[0]) currentUpgradeLevels[i] = level;
             }
         }
-        _initialized = true;
+        initialized = true;
     }
 
     public string GetRawData()
@@ -99,7 +99,7 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
         for (int i = 0; i < items.Length; i++)
         {
             if (i > 0) text.Append(SEPARATOR_CHAR_DATA);
-            text.Append(items[i].id).Append(_currentUpgradeLevels[i].ToString(CultureInfo.InvariantCulture));
+            text.Append(items[i].id).Append(currentUpgradeLevels[i].ToString(CultureInfo.InvariantCulture));
         }
         return text.ToString();
     }
@@ -108,7 +108,7 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
     public int GetLevel(int itemIndex)
     {
         EnsureLoaded();
-        return _currentUpgradeLevels[itemIndex];
+        return currentUpgradeLevels[itemIndex];
     }
 
     /// <summary>Builds the current step of every built line.</summary>
@@ -133,7 +133,7 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
     {
         EnsureLoaded();
         var steps = items[itemIndex].upgrades;
-        int next = _currentUpgradeLevels[itemIndex] + 1;
+        int next = currentUpgradeLevels[itemIndex] + 1;
         if (next < steps.Length)
         {
             itemNextUpgrade = steps[Math.Max(0, next)];
@@ -148,13 +148,13 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
     {
         EnsureLoaded();
         var steps = items[itemIndex].upgrades;
-        return steps.Length == 0 ? null : steps[Math.Clamp(_currentUpgradeLevels[itemIndex], 0, steps.Length - 1)];
+        return steps.Length == 0 ? null : steps[Math.Clamp(currentUpgradeLevels[itemIndex], 0, steps.Length - 1)];
     }
 
     public GameObject? GetItemPrefab(int itemIndex)
     {
         EnsureLoaded();
-        if (_currentUpgradeLevels[itemIndex] < 0) return null;
+        if (currentUpgradeLevels[itemIndex] < 0) return null;
         return GetCurrentUpgrade(itemIndex)?.Item?.Prefab;
     }
 
@@ -165,7 +165,7 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
     public void UpgradeItem(int itemIndex)
     {
         EnsureLoaded();
-        _currentUpgradeLevels[itemIndex]++;
+        currentUpgradeLevels[itemIndex]++;
         if (playerPrefsKey.Length == 0)
         {
             Log.Warning($"Upgrade collection '{Name}' has no stored-settings key: its levels are not stored");
@@ -178,11 +178,11 @@ public class StoreUpgradesCollectionSettings : SettingsAsset
     public string GetUpgradeName(int itemIndex)
     {
         EnsureLoaded();
-        return string.Concat(items[itemIndex].name, " - ", _currentUpgradeLevels[itemIndex].ToString(CultureInfo.InvariantCulture));
+        return string.Concat(items[itemIndex].name, " - ", currentUpgradeLevels[itemIndex].ToString(CultureInfo.InvariantCulture));
     }
 
     private void EnsureLoaded()
     {
-        if (_initialized == null || _currentUpgradeLevels.Length != items.Length) InitializeGameplayData();
+        if (initialized == null || currentUpgradeLevels.Length != items.Length) InitializeGameplayData();
     }
 }

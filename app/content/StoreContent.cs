@@ -49,9 +49,7 @@ public static class StoreContent
         ("poster", "Poster", t.Build("Poster",
             (PrimitiveType.Cube, DemoPalette.Cream, new Vector3(0, 1.2f, 0), new Vector3(0.8f, 1f, 0.04f)),
             (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0, 1.3f, -0.03f), new Vector3(0.5f, 0.4f, 0.02f))), 120, 10, 2),
-        ("clock", "Wall Clock", t.Build("Clock",
-            (PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.03f, 0.5f)),
-            (PrimitiveType.Cube, DemoPalette.Ink, new Vector3(0, 1.68f, -0.04f), new Vector3(0.04f, 0.18f, 0.02f))), 150, 10, 3),
+        ("clock", "Wall Clock", Clock(t), 150, 10, 3),
         ("rug", "Rug", t.Build("Rug",
             (PrimitiveType.Cylinder, DemoPalette.Plum, new Vector3(0, 0.01f, 0), new Vector3(1.6f, 0.01f, 1.1f))), 200, 15, 3),
         ("bookshelf", "Bookshelf", t.Build("Bookshelf",
@@ -59,6 +57,17 @@ public static class StoreContent
             (PrimitiveType.Cube, DemoPalette.Sun, new Vector3(-0.2f, 0.95f, -0.1f), new Vector3(0.5f, 0.3f, 0.2f)),
             (PrimitiveType.Cube, DemoPalette.Sky, new Vector3(0.15f, 0.45f, -0.1f), new Vector3(0.6f, 0.3f, 0.2f))), 300, 20, 5),
     ];
+
+    private static GameObject Clock(StoreTemplates t)
+    {
+        var clock = t.Build("Clock",
+            (PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.03f, 0.5f)),
+            (PrimitiveType.Cube, DemoPalette.Ink, new Vector3(0, 1.66f, -0.04f), new Vector3(0.04f, 0.14f, 0.02f)),
+            (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0.05f, 1.6f, -0.045f), new Vector3(0.1f, 0.03f, 0.02f)));
+        // The face hangs on the wall, facing the room.
+        clock.Transform.GetChild(0).LocalRotation = Quat.Euler(90f, 0, 0);
+        return clock;
+    }
 
     private static Settings_StoreItemCollection_GameObject Decorations(string classKey,
         (string Id, string Name, GameObject Template, int Price, int Xp, int Apples)[] decorations)

@@ -38,14 +38,20 @@ internal sealed class StoreTemplates
         return template;
     }
 
-    /// <summary>A uniform piece: one rigid shape that a body wears by handing it its bones.</summary>
-    public SkinnedMeshRenderer Piece(string name, PrimitiveType shape, Color colour, Vector3 scale)
+    /// <summary>
+    /// A uniform piece: one rigid shape that a body wears by handing it its bones. A piece is drawn at its root bone,
+    /// so its size lives in its mesh, not in its transform.
+    /// </summary>
+    public SkinnedMeshRenderer Piece(string name, PrimitiveType shape, Color colour, Vector3 size, Vector3 offset = default)
     {
         var piece = new GameObject(name);
         piece.Transform.SetParent(_root, false);
-        piece.Transform.LocalScale = scale;
+        var mesh = Mesh.Create(shape);
+        mesh.Name = name;
+        mesh.Vertices = mesh.Vertices.Select(v => v * size + offset).ToArray();
+        mesh.RecalculateNormals();
         var renderer = piece.AddComponent<SkinnedMeshRenderer>();
-        renderer.SharedMesh = Mesh.Primitive(shape);
+        renderer.SharedMesh = mesh;
         renderer.SharedMaterial = Lit(colour);
         return renderer;
     }

@@ -48,7 +48,11 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
     {
         Task tail;
         lock (_gate) tail = _tail;
+        // Called at quit and by tests: the last lines must reach the disk before the process ends, and the appends
+        // are short local writes that never wait on the main thread.
+#pragma warning disable RS0030
         tail.Wait();
+#pragma warning restore RS0030
     }
 
     private static string Serialise(AnalyticsEvent e)

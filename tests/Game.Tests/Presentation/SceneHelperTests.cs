@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.Lessons;
 using Game.Presentation;
 
 namespace Game.Tests.Presentation;

@@ -48,9 +48,9 @@ public sealed class RemoteConfigEvalProvider : IRemoteConfigProvider
         {
             return RemoteConfigFetchResult.Success(MapToPayload(result.Value));
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or JsonException)
         {
-            // a text of the answer that holds a lone surrogate and cannot become a string
+            // a text of the answer that holds a lone surrogate and cannot become a string or be written again
             return RemoteConfigFetchResult.Failed("eval response unreadable: " + e.Message);
         }
     }

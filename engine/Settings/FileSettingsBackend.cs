@@ -15,6 +15,9 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
     private readonly object _gate = new();
     private Task _writes = Task.CompletedTask;
 
+    // A newer game's file that could not be moved aside is never written over in this run.
+    private bool _keepNewerFile;
+
     public string FilePath => path;
 
     public Dictionary<string, StoredValue> Load()
@@ -34,6 +37,7 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
         if (content.Version > SettingsFileFormat.Version)
         {
             var aside = SetAside($"version-{content.Version}", move: true);
+            _keepNewerFile = File.Exists(path);
             Log.Error($"Stored settings were written by a newer version of the game (file version {content.Version}, "
                       + $"this one reads {SettingsFileFormat.Version}); kept them as {aside} and started with empty settings");
             return new();
@@ -67,6 +71,11 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
 
     public void Save(IReadOnlyDictionary<string, StoredValue> snapshot)
     {
+        if (_keepNewerFile)
+        {
+            Log.Warning($"Stored settings weren't saved: {path} belongs to a newer version of the game and couldn't be moved aside");
+            return;
+        }
         var bytes = SettingsFileFormat.Encode(snapshot);
         lock (_gate)
             _writes = _writes.ContinueWith(_ => Write(bytes), TaskScheduler.Default);

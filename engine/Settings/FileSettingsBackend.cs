@@ -39,7 +39,8 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
             var aside = SetAside($"version-{content.Version}", move: true);
             _keepNewerFile = File.Exists(path);
             Log.Error($"Stored settings were written by a newer version of the game (file version {content.Version}, "
-                      + $"this one reads {SettingsFileFormat.Version}); kept them as {aside} and started with empty settings");
+                      + $"this one reads {SettingsFileFormat.Version}); kept them as {aside} and started with empty settings"
+                      + (_keepNewerFile ? "; nothing is saved over them in this run" : ""));
             return new();
         }
         if (content.BadEntries.Count > 0)
@@ -71,11 +72,7 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
 
     public void Save(IReadOnlyDictionary<string, StoredValue> snapshot)
     {
-        if (_keepNewerFile)
-        {
-            Log.Warning($"Stored settings weren't saved: {path} belongs to a newer version of the game and couldn't be moved aside");
-            return;
-        }
+        if (_keepNewerFile) return;
         var bytes = SettingsFileFormat.Encode(snapshot);
         lock (_gate)
             _writes = _writes.ContinueWith(_ => Write(bytes), TaskScheduler.Default);

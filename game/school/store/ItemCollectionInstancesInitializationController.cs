@@ -17,6 +17,6 @@ public class ItemCollectionInstancesInitializationController : Behaviour
     protected override void Start()
     {
         foreach (var pair in initializationParentPairs)
-            if (pair?.parent != null) pair.initializeCall.Invoke(pair.parent);
+            if (pair != null && pair.parent.Exists()) pair.initializeCall.Invoke(pair.parent!);
     }
 }

@@ -10,7 +10,7 @@ public class Controller_StoreItemUI<T> : StoreTile where T : class
 
     protected override int Price => item.Exists() && item!.StoreSettings.Exists() ? item.StoreSettings!.Price : 0;
 
-    protected override Texture2D? ItemIcon => item.Exists() && item!.StoreSettings.Exists() ? item.StoreSettings!.Icon : null;
+    protected override Texture? ItemIcon => item.Exists() && item!.StoreSettings.Exists() ? item.StoreSettings!.Icon : null;
 
     protected override string ItemAssetName => item.Exists() ? ((EngineObject)item!).Name : "";
 

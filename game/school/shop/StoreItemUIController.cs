@@ -10,7 +10,7 @@ public class StoreItemUIController : StoreTile
 
     protected override int Price => storeItem.Exists() ? storeItem!.Price : 0;
 
-    protected override Texture2D? ItemIcon => storeItem.Exists() ? storeItem!.Icon : null;
+    protected override Texture? ItemIcon => storeItem.Exists() ? storeItem!.Icon : null;
 
     protected override string ItemAssetName => storeItem.Exists() && storeItem!.Item.Exists() ? storeItem.Item!.Name : "";
 

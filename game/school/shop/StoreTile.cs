@@ -26,7 +26,7 @@ public abstract class StoreTile : Behaviour
     /// <summary>The item's price at this moment.</summary>
     protected abstract int Price { get; }
 
-    protected abstract Texture2D? ItemIcon { get; }
+    protected abstract Texture? ItemIcon { get; }
 
     /// <summary>The item asset's name: the reward id of a tile-level rewarded video.</summary>
     protected abstract string ItemAssetName { get; }

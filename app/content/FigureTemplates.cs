@@ -42,8 +42,8 @@ internal static class FigureTemplates
 
     public static Part[] Face() =>
     [
-        new(PrimitiveType.Sphere, Color.White, new Vector3(-0.09f, 0.6f, -0.2f), new Vector3(0.07f, 0.07f, 0.04f)),
-        new(PrimitiveType.Sphere, Color.White, new Vector3(0.09f, 0.6f, -0.2f), new Vector3(0.07f, 0.07f, 0.04f)),
+        new(PrimitiveType.Sphere, Eye, new Vector3(-0.09f, 0.6f, -0.2f), new Vector3(0.07f, 0.08f, 0.04f)),
+        new(PrimitiveType.Sphere, Eye, new Vector3(0.09f, 0.6f, -0.2f), new Vector3(0.07f, 0.08f, 0.04f)),
         new(PrimitiveType.Cube, new Color(0.75f, 0.35f, 0.35f), new Vector3(0, 0.48f, -0.215f), new Vector3(0.1f, 0.025f, 0.02f)),
     ];
 

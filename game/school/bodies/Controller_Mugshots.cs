@@ -5,7 +5,8 @@ namespace Game.School;
 
 /// <summary>
 /// Portraits of students for the user interface: each request renders the student once, from its portrait target,
-/// into a new picture under the parent, a moment after it was asked for. The pictures are released with this component.
+/// into a new picture under the parent, a moment after it was asked for. Each picture is released when its portrait
+/// object goes.
 /// </summary>
 public class Controller_Mugshots : Behaviour
 {
@@ -28,10 +29,6 @@ public class Controller_Mugshots : Behaviour
     private int _mugshotLayer;
     private int _ignoredLayer;
     private Routine? queueCoroutine;
-    private readonly List<RenderTexture> _portraits = new();
-
-    /// <summary>The pictures made so far, oldest first.</summary>
-    public IReadOnlyList<RenderTexture> Portraits => _portraits;
 
     protected override void Awake()
     {
@@ -44,11 +41,8 @@ public class Controller_Mugshots : Behaviour
         _ignoredLayer = LayerMask.NameToLayer(IGNORED_LAYER);
     }
 
-    protected override void OnDestroy()
-    {
-        foreach (var portrait in _portraits) portrait.Release();
-        _portraits.Clear();
-    }
+    /// <summary>Requests still waiting are dropped: their routine ends with the object, and a hidden screen wants no portraits.</summary>
+    protected override void OnDisable() => _pendingMugshots.Clear();
 
     public void TakeMugshot(Transform studentTransform)
     {
@@ -58,7 +52,7 @@ public class Controller_Mugshots : Behaviour
             return;
         }
         _pendingMugshots.Enqueue((studentTransform, Time.GameTime + mugshotDelay));
-        if (queueCoroutine == null) queueCoroutine = StartRoutine(DrainQueue());
+        if (queueCoroutine is not { IsDone: false }) queueCoroutine = StartRoutine(DrainQueue());
     }
 
     public void Mugshot(Transform studentTransform)
@@ -70,7 +64,7 @@ public class Controller_Mugshots : Behaviour
         if (_mugshotCamera.Exists() && image != null)
         {
             var texture = new RenderTexture(PortraitSize, PortraitSize, PortraitDepthBits, "Mugshot");
-            _portraits.Add(texture);
+            portrait.AddComponent<PortraitTexture>().texture = texture;
             image.Texture = texture;
             Render(studentTransform, texture);
         }

@@ -38,6 +38,8 @@ public class StorePurchaseController : Behaviour
     public BoundEvent onClose = new();
     public BoundEvent onBuyWithIAPPack = new();
 
+    private string _buyText = "";
+    private TextLabel? _buyLabel;
     private string collection = "";
     private int _price;
     private string _name = "";
@@ -59,6 +61,10 @@ public class StorePurchaseController : Behaviour
     /// <summary>The request's price: the item's when one is set, else the price given without an item.</summary>
     public int RequestPrice => item.Exists() && item!.StoreSettings.Exists() ? item.StoreSettings!.Price
         : storeItem.Exists() ? storeItem!.Price : _price;
+
+    /// <summary>The requested item's icon, for the scene to show; none without an item.</summary>
+    public Texture? RequestIcon => item.Exists() && item!.StoreSettings.Exists() ? item.StoreSettings!.Icon
+        : storeItem.Exists() ? storeItem!.Icon : null;
 
     public string RequestName => item.Exists() ? ((EngineObject)item!).Name
         : storeItem.Exists() ? (storeItem!.Item.Exists() ? storeItem.Item!.Name : "") : _name;
@@ -136,7 +142,8 @@ public class StorePurchaseController : Behaviour
 
     protected override void Awake()
     {
-        if (watchVideoText.Length == 0 && BuyLabel is { } label) watchVideoText = label.Text;
+        _buyText = BuyLabel?.Text ?? "";
+        if (watchVideoText.Length == 0) watchVideoText = _buyText;
         _videoWatched = OnVideoWatched;
         _videoFailed = OnVideoFailed;
     }
@@ -174,6 +181,7 @@ public class StorePurchaseController : Behaviour
                 SetUpVideo();
                 break;
             default:
+                ShowBuyText(_buyText);
                 SetActive(IAPPackWindow, true);
                 SetActive(_buySetup_rv, false);
                 SetActive(_buySetup_currency, false);
@@ -186,6 +194,7 @@ public class StorePurchaseController : Behaviour
     private void SetUpApples()
     {
         int price = RequestPrice;
+        ShowBuyText(_buyText);
         SetActive(_buySetup_currency, true);
         if (_buySetup_currency_price.Exists())
         {
@@ -214,14 +223,15 @@ public class StorePurchaseController : Behaviour
     {
         bool ready = VideoReady;
         SetInteractable(buyButton, ready);
-        if (BuyLabel is { } label)
-        {
-            string text = ready ? watchVideoText : NO_VIDEO_TEXT;
-            if (label.Text != text) label.Text = text;
-        }
+        ShowBuyText(ready ? watchVideoText : NO_VIDEO_TEXT);
     }
 
-    private TextLabel? BuyLabel => buyButton.Exists() ? buyButton!.GetComponentInChildren<TextLabel>(true) : null;
+    private void ShowBuyText(string text)
+    {
+        if (BuyLabel is { } label && label.Text != text) label.Text = text;
+    }
+
+    private TextLabel? BuyLabel => _buyLabel ??= buyButton.Exists() ? buyButton!.GetComponentInChildren<TextLabel>(true) : null;
 
     /// <summary>A purchase for apples needs a wallet, unless it is free: without one nothing could be charged.</summary>
     private static bool CanPay(int price)

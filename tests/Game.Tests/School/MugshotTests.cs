@@ -1,0 +1,93 @@
+using Engine;
+using Game.School;
+
+namespace Game.Tests.School;
+
+public sealed class MugshotTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Controller_Mugshots _mugshots;
+
+    public MugshotTests()
+    {
+        LayerMask.SetLayerName(8, Controller_Mugshots.MUGSHOT_LAYER);
+        LayerMask.SetLayerName(9, Controller_Mugshots.IGNORED_LAYER);
+        var template = new GameObject("Portrait", typeof(RectTransform));
+        template.SetActive(false);
+        var frame = Child(template, "Frame");
+        Child(frame, "Picture").AddComponent<RawImage>();
+        Child(template, "A");
+        Child(template, "B");
+        Child(template, "Name").AddComponent<TextLabel>().Text = "Student";
+        var go = new GameObject("Mugshots");
+        go.SetActive(false);
+        _mugshots = go.AddComponent<Controller_Mugshots>();
+        _mugshots._mugshotCamera = Child(go, "Camera").AddComponent<Camera>();
+        _mugshots._mugshotsParent = Child(go, "Row").Transform;
+        _mugshots._mugshotUiPrefab = template;
+        _mugshots._localReference = Child(go, "Pose").Transform;
+        go.SetActive(true);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name, typeof(RectTransform));
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    private Transform Student(string name)
+    {
+        var student = new GameObject(name);
+        var settings = SettingsAsset.Create<StudentSettings>(name);
+        var figure = student.AddComponent<StudentInstanceController>();
+        figure.getRandomStudentOnStart = false;
+        figure.studentSettings = settings;
+        Child(student, "Body").AddComponent<MeshRenderer>().GameObject.Layer = 3;
+        Child(student, "Shadow").AddComponent<MeshRenderer>().GameObject.Layer = 9;
+        var target = Child(student, "Face");
+        target.Tag = Controller_Mugshots.TAG_MUGSHOT_TARGET;
+        return student.Transform;
+    }
+
+    private string[] Names() => _mugshots._mugshotsParent!.Children.Select(p => p.GetChild(3).GetComponent<TextLabel>()!.Text).ToArray();
+
+    [Fact]
+    public void PortraitsComeAMomentAfterTheirRequestsInTheOrderTheyWereAskedFor()
+    {
+        _host.Step(0.05f);
+        foreach (var name in new[] { "Mia", "Leo", "Ava" })
+        {
+            _mugshots.TakeMugshot(Student(name));
+            _host.Advance(TimeSpan.FromSeconds(0.1), 0.05f);
+        }
+        Assert.Empty(Names());
+        _host.Advance(TimeSpan.FromSeconds(0.25), 0.05f);
+        Assert.Equal(["Mia"], Names());
+        _host.Advance(TimeSpan.FromSeconds(0.3), 0.05f);
+        Assert.Equal(["Mia", "Leo", "Ava"], Names());
+
+        _mugshots.mugshotDelay = 0;
+        _mugshots.TakeMugshot(Student("Sam"));
+        Assert.Equal("Sam", Names()[^1]);
+    }
+
+    [Fact]
+    public void APortraitLeavesEveryLayerAsItWasAndReleasesItsPictureWhenItGoes()
+    {
+        _mugshots.mugshotDelay = 0;
+        var student = Student("Mia");
+        _mugshots.TakeMugshot(student);
+
+        Assert.Equal([3, 9], student.GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject.Layer));
+        Assert.Same(_mugshots.Transform, _mugshots._mugshotCamera!.Transform.Parent);
+        var portrait = _mugshots._mugshotsParent!.GetChild(0);
+        var picture = portrait.GetComponent<PortraitTexture>()!;
+        Assert.Same(picture.texture, portrait.GetChild(0).GetChild(0).GetComponent<RawImage>()!.Texture);
+        EngineObject.Destroy(portrait.GameObject);
+        _host.StepFrames(1);
+        Assert.Null(picture.texture);
+    }
+}

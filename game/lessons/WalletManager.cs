@@ -176,30 +176,20 @@ public sealed partial class WalletManager : Behaviour, IWallet
         return applesCamera.Exists() ? applesCamera.ScreenToWorldPoint(screen) : transform.Position;
     }
 
-    /// <summary>The screen point of a transform, worked out from its canvas when it sits in a screen canvas.</summary>
+    /// <summary>
+    /// The screen point of a transform. Screen-space canvases are laid out in pixels here, so a rectangle in one is
+    /// at its own position; anything else is projected through the apples camera.
+    /// </summary>
     public Vector3 ScreenPositionOfTransform(Transform transform)
     {
         float depth = applesCamera.Exists() ? applesCamera.NearClipPlane + 1f : 1f;
-        if (transform is RectTransform rect)
+        if (transform is RectTransform rect && rect.GetComponentInParent<Canvas>() is { } canvas && canvas.RenderMode == RenderMode.ScreenSpaceOverlay)
         {
-            var sum = Vector2.Zero;
-            RectTransform? current = rect;
-            Canvas? canvas = null;
-            while (current != null && current.Parent != null)
-            {
-                var scale = current.Parent.LocalScale;
-                sum += new Vector2(scale.X * current.LocalPosition.X, scale.Y * current.LocalPosition.Y);
-                canvas = current.GetComponent<Canvas>();
-                if (canvas != null) break;
-                current = current.Parent as RectTransform;
-            }
-            if (canvas != null && canvas.RenderMode != RenderMode.WorldSpace)
-            {
-                if (canvas.GetComponent<Controller_PruvoCanvasScaler>() == null && canvas.GetComponent<CanvasScaler>() == null)
-                    Log.Error("No scaler to set resolution");
-                var size = current!.Rect.Size;
-                return new Vector3((sum.X / size.X + 0.5f) * Screen.Width, (sum.Y / size.Y + 0.5f) * Screen.Height, depth);
-            }
+            var root = canvas.RootCanvas;
+            if (root.GetComponent<Controller_PruvoCanvasScaler>() == null && root.GetComponent<CanvasScaler>() == null)
+                Log.Error("No scaler to set resolution");
+            var centre = rect.WorldRect.Center;
+            return new Vector3(centre.X, centre.Y, depth);
         }
         if (!applesCamera.Exists()) return new Vector3(transform.Position.X, transform.Position.Y, depth);
         var projected = applesCamera.WorldToScreenPoint(transform.Position);

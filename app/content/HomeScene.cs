@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Lessons;
+using Game.Presentation;
+
+namespace App.Content;
+
+/// <summary>
+/// The home screen until the school map exists: the wallet, the experience bar, a model of the school, and one
+/// button per unlocked class.
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = GameFlowContent.HomeScene;
+
+    private static readonly Color Sky = new(0.80f, 0.90f, 0.98f);
+    private static readonly Color Grass = new(0.55f, 0.80f, 0.45f);
+    private static readonly Color Brick = new(0.88f, 0.55f, 0.42f);
+    private static readonly Color Roof = new(0.45f, 0.32f, 0.55f);
+
+    public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        var camera = SceneKit.LitCamera(new Vector3(0, 5.5f, -11f), new Vector3(0, 1.2f, 0), Sky);
+        School();
+
+        var uiRoot = new GameObject("UI").Transform;
+        var canvas = SceneKit.FittedCanvas("Home UI");
+        canvas.Transform.SetParent(uiRoot, false);
+        WalletContent.Build(canvas.Transform, camera, new Vector2(-300, 840));
+        ExperienceBar(canvas.Transform, new Vector2(250, 840));
+        SceneKit.Label("Title", canvas.Transform, "Your school", 84, new Vector2(0, 690), new Vector2(1000, 130));
+
+        var list = new GameObject("Class Buttons", typeof(RectTransform));
+        list.Transform.SetParent(canvas.Transform, false);
+        SceneKit.Place((RectTransform)list.Transform, new Vector2(0, -380), new Vector2(1000, 900));
+        var buttons = list.AddComponent<HomeClassButtons>();
+        buttons.template = SceneKit.Button("Class Button", list.Transform, "", Vector2.Zero, new Vector2(460, 150), SceneKit.Accent);
+        buttons.template.GameObject.SetActive(false);
+    }
+
+    private static void School()
+    {
+        SceneKit.Shape(PrimitiveType.Plane, Grass, Vector3.Zero, new Vector3(3, 1, 3), name: "Ground");
+        SceneKit.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.2f, 2), new Vector3(6, 2.4f, 2.5f), name: "School");
+        SceneKit.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.6f, 2), new Vector3(6.4f, 0.4f, 2.9f), name: "Roof");
+        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Panel, new Vector3(0, 0.7f, 0.7f), new Vector3(0.9f, 1.4f, 0.1f), name: "Door");
+        for (int i = 0; i < 4; i++)
+            SceneKit.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-2.4f + i * 1.6f, 1.6f, 0.72f),
+                new Vector3(0.8f, 0.6f, 0.05f), name: "Window " + i);
+        SceneKit.Shape(PrimitiveType.Cylinder, new Color(0.45f, 0.30f, 0.20f), new Vector3(-4.2f, 0.6f, 0.5f), new Vector3(0.25f, 0.6f, 0.25f), name: "Tree Trunk");
+        SceneKit.Shape(PrimitiveType.Sphere, new Color(0.30f, 0.62f, 0.30f), new Vector3(-4.2f, 1.7f, 0.5f), new Vector3(1.4f, 1.4f, 1.4f), name: "Tree Top");
+    }
+
+    private static void ExperienceBar(Transform canvas, Vector2 position)
+    {
+        var panel = SceneKit.Panel("Experience", canvas, position, new Vector2(500, 130), DemoPalette.Panel, 65);
+        var level = SceneKit.Label("Level", panel.RectTransform, "1", 48, new Vector2(-185, 0), new Vector2(110, 100));
+        var track = SceneKit.Panel("Track", panel.RectTransform, new Vector2(50, 0), new Vector2(320, 44), new Color(0.85f, 0.88f, 0.93f), 22);
+        var fill = Image.Create("Fill", track.RectTransform, SceneKit.Good, 22);
+        fill.RectTransform.Stretch();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var bar = panel.GameObject.AddComponent<ProgressionBarFillAmountController>();
+        bar.progressionBar = fill;
+        var xp = panel.GameObject.AddComponent<Controller_XP_Bar>();
+        xp._data_playerLevel = GameFlowContent.LoadInt(GameFlowContent.PlayerLevel);
+        xp._data_playerXp = GameFlowContent.Load<Data_PlayerPrefs_Float>(GameFlowContent.DataPath(GameFlowContent.PlayerXp));
+        xp._barFillAmountController = bar;
+        xp._levelText = level;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Game.Lessons;
+
+namespace App.Content;
+
+/// <summary>A scene's apple wallet: the balance in a panel, the apple icons that fly into it and its manager.</summary>
+public static class WalletContent
+{
+    public const int PoolSize = 60;
+
+    public static WalletManager Build(Transform canvas, Camera applesCamera, Vector2 position)
+    {
+        var panel = SceneKit.Panel("Wallet", canvas, position, new Vector2(380, 130), DemoPalette.Panel, 65);
+        var icon = Image.Create("Apple Icon", panel.RectTransform, SceneKit.Apple, 45);
+        SceneKit.Place(icon.RectTransform, new Vector2(-115, 0), new Vector2(90, 90));
+        icon.RaycastTarget = false;
+        var leaf = Image.Create("Leaf", icon.RectTransform, SceneKit.Good, 12);
+        SceneKit.Place(leaf.RectTransform, new Vector2(14, 48), new Vector2(30, 22));
+        var balance = SceneKit.Label("Apple Balance", panel.RectTransform, "0", 64, new Vector2(55, 0), new Vector2(230, 110));
+        balance.Alignment = TextAnchor.MiddleLeft;
+
+        var start = new GameObject("Apples Start", typeof(RectTransform));
+        start.Transform.SetParent(canvas, false);
+        SceneKit.Place((RectTransform)start.Transform, new Vector2(0, -200), new Vector2(10, 10));
+
+        var pool = new GameObject("Apple Pool").Transform;
+        var appleMaterial = Material.Create(SceneKit.Apple);
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var apple = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, SceneKit.Apple, "Apple " + i, pool);
+            apple.SharedMaterial = appleMaterial;
+            apple.Transform.LocalScale = new Vector3(0.35f, 0.35f, 0.35f);
+            apple.GameObject.SetActive(false);
+        }
+
+        var wallet = new GameObject("Wallet Manager").AddComponent<WalletManager>();
+        wallet.appleBalanceTexts = [balance];
+        wallet.applePool = pool;
+        wallet.applesCamera = applesCamera;
+        wallet.animationSettings = GameFlowContent.Load<WalletAnimationSettings>(GameFlowContent.WalletAnimationPath);
+        wallet.walletRect = icon.RectTransform;
+        wallet.defaultStartingPositionRect = (RectTransform)start.Transform;
+        return wallet;
+    }
+}

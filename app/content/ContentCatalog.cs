@@ -14,5 +14,6 @@ public static class ContentCatalog
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
+        StoreShowcaseScene.Register();
     }
 }

@@ -1,7 +1,7 @@
-using System.Reflection;
 using Engine;
 using Game.Framework;
 using Game.Lessons;
+using Game.School;
 
 namespace App.Content;
 
@@ -27,6 +27,7 @@ public static class GameFlowContent
     public static void Register()
     {
         SetupFailure = null;
+        StoreContent.Register();
         var pictures = GradePictures.Create();
         var classes = LessonCatalog.Classes.Select(BuildClass).ToArray();
         var bonuses = LessonCatalog.Bonuses.Select(BuildBonus).ToArray();
@@ -40,6 +41,8 @@ public static class GameFlowContent
         setup._scoreTexutres = pictures;
         setup._playableClasses = classes;
         setup._playableBonusses = bonuses;
+        setup._upperBody_items = GameFlowContent.Load<Settings_StoreItemCollection_SkinnedMeshRenderer>(StoreContent.UpperUniformsPath).items;
+        setup._lowerBody_items = GameFlowContent.Load<Settings_StoreItemCollection_SkinnedMeshRenderer>(StoreContent.LowerUniformsPath).items;
         setup._rv_home_bubble_currencyReward = Int("RV_HomeBubble_Apples");
         setup._rv_testGrading_challenge_currencyLoss = Int("RV_TestGrading_ChallengeLoss");
         setup._savedSettings = Stored<Data_PlayerPrefs_String>("GameSetup_SavedText");
@@ -129,6 +132,7 @@ public static class GameFlowContent
         var activity = SettingsAsset.Create<Settings_ClassroomActivity>("Activity_" + lesson.Key);
         activity._sceneName = lesson.SceneName;
         activity._title = lesson.Title;
+        activity._decorations = Resources.Load<Settings_StoreItemCollection_GameObject>(StoreContent.DecorationsPath + lesson.Key);
         return activity;
     }
 

@@ -37,7 +37,7 @@ public static class HomeScene
         list.Transform.SetParent(canvas.Transform, false);
         SceneKit.Place((RectTransform)list.Transform, new Vector2(0, -380), new Vector2(1000, 900));
         var buttons = list.AddComponent<HomeClassButtons>();
-        buttons.template = SceneKit.Button("Class Button", list.Transform, "", Vector2.Zero, new Vector2(460, 150), SceneKit.Accent);
+        buttons.template = SceneKit.Button("Class Button", list.Transform, "", Vector2.Zero, new Vector2(460, 150), DemoPalette.Sky);
         buttons.template.GameObject.SetActive(false);
     }
 
@@ -59,7 +59,7 @@ public static class HomeScene
         var panel = SceneKit.Panel("Experience", canvas, position, new Vector2(500, 130), DemoPalette.Panel, 65);
         var level = SceneKit.Label("Level", panel.RectTransform, "1", 48, new Vector2(-185, 0), new Vector2(110, 100));
         var track = SceneKit.Panel("Track", panel.RectTransform, new Vector2(50, 0), new Vector2(320, 44), new Color(0.85f, 0.88f, 0.93f), 22);
-        var fill = Image.Create("Fill", track.RectTransform, SceneKit.Good, 22);
+        var fill = Image.Create("Fill", track.RectTransform, DemoPalette.Leaf, 22);
         fill.RectTransform.Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

@@ -23,7 +23,7 @@ public static class LessonShellScene
         canvas.Transform.SetParent(uiRoot, false);
         var wallet = WalletContent.Build(canvas.Transform, camera, new Vector2(-300, 840));
         var title = SceneKit.Label("Class Title", canvas.Transform, lesson.Title, 92, new Vector2(0, 660), new Vector2(1000, 140));
-        var hint = SceneKit.Label("Hint", canvas.Transform, "The lesson is under way.", 44, new Vector2(0, 560), new Vector2(1000, 90), SceneKit.Muted);
+        var hint = SceneKit.Label("Hint", canvas.Transform, "The lesson is under way.", 44, new Vector2(0, 560), new Vector2(1000, 90), DemoPalette.Slate);
 
         var director = new GameObject("Lesson Director").AddComponent<LessonShellDirector>();
         var starter = director.GameObject.AddComponent<GameStarter>();
@@ -43,16 +43,16 @@ public static class LessonShellScene
         director.title = title;
         director.hint = hint;
         director.resultPanel = result.GameObject;
-        director.finishButton = SceneKit.Button("Finish Button", canvas.Transform, "Finish lesson", new Vector2(0, -700), new Vector2(640, 170), SceneKit.Good, director, nameof(LessonShellDirector.FinishLesson));
-        director.nextButton = SceneKit.Button("Next Class Button", canvas.Transform, "Next class", new Vector2(230, -700), new Vector2(420, 160), SceneKit.Accent, starter, nameof(GameStarter.LoadNextLevel));
-        director.homeButton = SceneKit.Button("Home Button", canvas.Transform, "Home", new Vector2(-230, -700), new Vector2(420, 160), SceneKit.Muted, starter, nameof(GameStarter.LoadHomeScene));
+        director.finishButton = SceneKit.Button("Finish Button", canvas.Transform, "Finish lesson", new Vector2(0, -700), new Vector2(640, 170), DemoPalette.Leaf, director, nameof(LessonShellDirector.FinishLesson));
+        director.nextButton = SceneKit.Button("Next Class Button", canvas.Transform, "Next class", new Vector2(230, -700), new Vector2(420, 160), DemoPalette.Sky, starter, nameof(GameStarter.LoadNextLevel));
+        director.homeButton = SceneKit.Button("Home Button", canvas.Transform, "Home", new Vector2(-230, -700), new Vector2(420, 160), DemoPalette.Slate, starter, nameof(GameStarter.LoadHomeScene));
         director.nextButton.GameObject.SetActive(false);
         director.homeButton.GameObject.SetActive(false);
     }
 
     private static GradeProgressionManager Grade(GameObject owner, RectTransform panel)
     {
-        SceneKit.Label("Grade Caption", panel, "Your grade", 44, new Vector2(0, 80), new Vector2(800, 70), SceneKit.Muted);
+        SceneKit.Label("Grade Caption", panel, "Your grade", 44, new Vector2(0, 80), new Vector2(800, 70), DemoPalette.Slate);
         var current = new GameObject("Current Grade", typeof(RectTransform)).AddComponent<RawImage>();
         current.Transform.SetParent(panel, false);
         SceneKit.Place(current.RectTransform, new Vector2(-250, -60), new Vector2(140, 140));
@@ -60,12 +60,12 @@ public static class LessonShellScene
         next.Transform.SetParent(panel, false);
         SceneKit.Place(next.RectTransform, new Vector2(250, -60), new Vector2(110, 110));
         var track = SceneKit.Panel("Experience Track", panel, new Vector2(0, -60), new Vector2(320, 44), new Color(0.85f, 0.88f, 0.93f), 22);
-        var bar = Image.Create("Experience Bar", track.RectTransform, SceneKit.Good, 22);
+        var bar = Image.Create("Experience Bar", track.RectTransform, DemoPalette.Leaf, 22);
         bar.RectTransform.AnchorMin = new Vector2(0, 0);
         bar.RectTransform.AnchorMax = new Vector2(0, 1);
         bar.RectTransform.Pivot = new Vector2(0, 0.5f);
         bar.RectTransform.SizeDelta = new Vector2(320, 0);
-        var promoted = SceneKit.Label("Promoted", panel, "Promoted!", 52, new Vector2(0, -200), new Vector2(800, 80), SceneKit.Good);
+        var promoted = SceneKit.Label("Promoted", panel, "Promoted!", 52, new Vector2(0, -200), new Vector2(800, 80), DemoPalette.Leaf);
         promoted.GameObject.SetActive(false);
 
         var manager = owner.AddComponent<GradeProgressionManager>();

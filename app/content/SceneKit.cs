@@ -7,11 +7,6 @@ namespace App.Content;
 /// <summary>The pieces the game's scenes share: a lit camera, a fitted canvas, panels, labels and buttons.</summary>
 public static class SceneKit
 {
-    public static readonly Color Accent = new(0.30f, 0.62f, 0.96f);
-    public static readonly Color Good = new(0.30f, 0.78f, 0.40f);
-    public static readonly Color Apple = new(0.90f, 0.22f, 0.20f);
-    public static readonly Color Muted = new(0.55f, 0.60f, 0.68f);
-
     public static Camera LitCamera(Vector3 position, Vector3 lookAt, Color background)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

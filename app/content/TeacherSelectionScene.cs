@@ -32,9 +32,9 @@ public static class TeacherSelectionScene
         var canvas = SceneKit.FittedCanvas("Teacher Selection UI");
         SceneKit.Label("Title", canvas.Transform, "Meet your teacher", 84, new Vector2(0, 760), new Vector2(1000, 140));
         SceneKit.Label("Hint", canvas.Transform, "You run the school. Your first class is waiting!", 44,
-            new Vector2(0, 650), new Vector2(960, 120), SceneKit.Muted).Wrapping = true;
+            new Vector2(0, 650), new Vector2(960, 120), DemoPalette.Slate).Wrapping = true;
         SceneKit.Button("Start Button", canvas.Transform, "Start teaching", new Vector2(0, -700), new Vector2(640, 170),
-            SceneKit.Good, controller, nameof(GameController.InputStart));
+            DemoPalette.Leaf, controller, nameof(GameController.InputStart));
     }
 
     private static void Teacher()

@@ -12,10 +12,10 @@ public static class WalletContent
     public static WalletManager Build(Transform canvas, Camera applesCamera, Vector2 position)
     {
         var panel = SceneKit.Panel("Wallet", canvas, position, new Vector2(380, 130), DemoPalette.Panel, 65);
-        var icon = Image.Create("Apple Icon", panel.RectTransform, SceneKit.Apple, 45);
+        var icon = Image.Create("Apple Icon", panel.RectTransform, DemoPalette.Apple, 45);
         SceneKit.Place(icon.RectTransform, new Vector2(-115, 0), new Vector2(90, 90));
         icon.RaycastTarget = false;
-        var leaf = Image.Create("Leaf", icon.RectTransform, SceneKit.Good, 12);
+        var leaf = Image.Create("Leaf", icon.RectTransform, DemoPalette.Leaf, 12);
         SceneKit.Place(leaf.RectTransform, new Vector2(14, 48), new Vector2(30, 22));
         var balance = SceneKit.Label("Apple Balance", panel.RectTransform, "0", 64, new Vector2(55, 0), new Vector2(230, 110));
         balance.Alignment = TextAnchor.MiddleLeft;
@@ -25,10 +25,10 @@ public static class WalletContent
         SceneKit.Place((RectTransform)start.Transform, new Vector2(0, -200), new Vector2(10, 10));
 
         var pool = new GameObject("Apple Pool").Transform;
-        var appleMaterial = Material.Create(SceneKit.Apple);
+        var appleMaterial = Material.Create(DemoPalette.Apple);
         for (int i = 0; i < PoolSize; i++)
         {
-            var apple = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, SceneKit.Apple, "Apple " + i, pool);
+            var apple = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, DemoPalette.Apple, "Apple " + i, pool);
             apple.SharedMaterial = appleMaterial;
             apple.Transform.LocalScale = new Vector3(0.35f, 0.35f, 0.35f);
             apple.GameObject.SetActive(false);

@@ -13,16 +13,20 @@ public sealed class HomeClassButtons : Behaviour
     public Button? template;
 
     private readonly List<Button> _buttons = new();
+    private Action? _waitingForStart;
 
     public IReadOnlyList<Button> Buttons => _buttons;
 
     protected override void Start()
     {
         if (GameManager.IsInitialized) Build();
-        else GameManager.action_onInitialized.AddListener(Build, 0);
+        else GameManager.action_onInitialized.AddListener(_waitingForStart = Build, 0);
     }
 
-    protected override void OnDestroy() => GameManager.action_onInitialized.RemoveListener(Build);
+    protected override void OnDestroy()
+    {
+        if (_waitingForStart != null) GameManager.action_onInitialized.RemoveListener(_waitingForStart);
+    }
 
     private void Build()
     {

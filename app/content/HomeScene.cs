@@ -3,6 +3,7 @@ using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
+using Game.Services.Ads;
 
 namespace App.Content;
 
@@ -39,6 +40,34 @@ public static class HomeScene
         var buttons = list.AddComponent<HomeClassButtons>();
         buttons.template = SceneKit.Button("Class Button", list.Transform, "", Vector2.Zero, new Vector2(460, 150), DemoPalette.Sky);
         buttons.template.GameObject.SetActive(false);
+        BonusOffer(canvas.Transform);
+    }
+
+    private static void BonusOffer(Transform canvas)
+    {
+        var offer = new GameObject("Bonus Offer").AddComponent<Controller_BonusLvlPopUp>();
+        var screen = Image.Create("Bonus Pop-up", canvas, new Color(0.10f, 0.12f, 0.18f, 0.55f));
+        screen.RectTransform.Stretch();
+        var card = SceneKit.Panel("Card", screen.RectTransform, new Vector2(0, 0), new Vector2(880, 1000), DemoPalette.Panel, 56);
+        SceneKit.Label("Heading", card.RectTransform, "Bonus level!", 80, new Vector2(0, 390), new Vector2(800, 120));
+        var icon = new GameObject("Bonus Icon", typeof(RectTransform)).AddComponent<RawImage>();
+        icon.Transform.SetParent(card.RectTransform, false);
+        SceneKit.Place(icon.RectTransform, new Vector2(0, 190), new Vector2(220, 220));
+        var title = SceneKit.Label("Bonus Title", card.RectTransform, "", 60, new Vector2(0, 20), new Vector2(800, 90));
+        SceneKit.Label("Reward Caption", card.RectTransform, "Win up to", 44, new Vector2(-90, -80), new Vector2(300, 70), DemoPalette.Slate);
+        var reward = SceneKit.Label("Bonus Reward", card.RectTransform, "", 60, new Vector2(130, -80), new Vector2(200, 80), DemoPalette.Apple);
+        var watch = SceneKit.Button("Watch Button", card.RectTransform, "Watch a video to play", new Vector2(0, -240), new Vector2(720, 150),
+            DemoPalette.Leaf, offer, nameof(Controller_BonusLvlPopUp.TryGetBonusLevelReward));
+        var refuse = SceneKit.Button("Refuse Button", card.RectTransform, "No, thanks", new Vector2(0, -400), new Vector2(480, 120),
+            DemoPalette.Slate, offer, nameof(Controller_BonusLvlPopUp.SkipReward));
+        screen.GameObject.SetActive(false);
+
+        offer.bonusCurrencyReward = reward;
+        offer.popUpClassIcon = icon;
+        offer.popUpClassTitle = title;
+        offer.rewardType = RewardType.BONUS_LEVEL;
+        offer.buttons = [watch, refuse];
+        offer.event_showBonusPopUP.AddPersistentListener(screen.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
     }
 
     private static void School()

@@ -6,7 +6,7 @@ namespace App.Content;
 
 /// <summary>
 /// Stands in for a lesson's mini-game: the finish button completes the lesson without a wrong answer, turning it
-/// into experience, apples and a grade step, then hands the end to the game starter.
+/// into experience, apples and a grade step, then, once the grade bar has filled, hands the end to the game starter.
 /// </summary>
 public sealed class LessonShellDirector : Behaviour
 {
@@ -51,8 +51,19 @@ public sealed class LessonShellDirector : Behaviour
             rewardsText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} XP    +{1} apples", experience, apples);
         if (hint.Exists()) hint.Text = "Well done! Every answer was right.";
         resultPanel?.SetActive(true);
-        grade?.AddExp(experience);
         wallet?.PlayCashedAppleGen();
+        // The lesson ends once the grade bar has filled, so a forced way home cannot cut a graduation short.
+        if (grade.Exists())
+        {
+            grade.onFinishedFillingBar.AddListener(EndLevel);
+            grade.AddExp(experience);
+        }
+        else EndLevel();
+    }
+
+    private void EndLevel()
+    {
+        grade?.onFinishedFillingBar.RemoveListener(EndLevel);
         gameStarter?.EndLevel();
     }
 

@@ -24,7 +24,7 @@ public static class HomeScene
 
     private static void Build(Scene scene)
     {
-        var camera = SceneKit.LitCamera(new Vector3(0, 5.5f, -11f), new Vector3(0, 1.2f, 0), Sky);
+        var camera = SceneKit.LitCamera(new Vector3(0, 6f, -15f), new Vector3(0, -1.2f, 2f), Sky);
         School();
 
         var uiRoot = new GameObject("UI").Transform;
@@ -79,8 +79,8 @@ public static class HomeScene
         for (int i = 0; i < 4; i++)
             SceneKit.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-2.4f + i * 1.6f, 1.6f, 0.72f),
                 new Vector3(0.8f, 0.6f, 0.05f), name: "Window " + i);
-        SceneKit.Shape(PrimitiveType.Cylinder, new Color(0.45f, 0.30f, 0.20f), new Vector3(-4.2f, 0.6f, 0.5f), new Vector3(0.25f, 0.6f, 0.25f), name: "Tree Trunk");
-        SceneKit.Shape(PrimitiveType.Sphere, new Color(0.30f, 0.62f, 0.30f), new Vector3(-4.2f, 1.7f, 0.5f), new Vector3(1.4f, 1.4f, 1.4f), name: "Tree Top");
+        SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(-2.3f, 0.35f, -0.6f), new Vector3(0.9f, 0.7f, 0.9f), name: "Left Bush");
+        SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(2.3f, 0.35f, -0.6f), new Vector3(0.9f, 0.7f, 0.9f), name: "Right Bush");
     }
 
     private static void ExperienceBar(Transform canvas, Vector2 position)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 using Game.Lessons;
@@ -20,6 +21,8 @@ public sealed class LessonShellDirector : Behaviour
     public Button? finishButton;
     public Button? nextButton;
     public Button? homeButton;
+
+    private const float ResultSeconds = 1.5f;
 
     private PlayableClass? _lesson;
 
@@ -64,6 +67,13 @@ public sealed class LessonShellDirector : Behaviour
     private void EndLevel()
     {
         grade?.onFinishedFillingBar.RemoveListener(EndLevel);
+        StartRoutine(EndAfterAMoment());
+    }
+
+    // The player gets a moment to read the result before the flow moves on.
+    private IEnumerator EndAfterAMoment()
+    {
+        yield return new WaitForSeconds(ResultSeconds);
         gameStarter?.EndLevel();
     }
 

@@ -17,8 +17,7 @@ public static class WalletContent
         icon.RaycastTarget = false;
         var leaf = Image.Create("Leaf", icon.RectTransform, DemoPalette.Leaf, 12);
         SceneKit.Place(leaf.RectTransform, new Vector2(14, 48), new Vector2(30, 22));
-        var balance = SceneKit.Label("Apple Balance", panel.RectTransform, "0", 64, new Vector2(55, 0), new Vector2(230, 110));
-        balance.Alignment = TextAnchor.MiddleLeft;
+        var balance = SceneKit.Label("Apple Balance", panel.RectTransform, "0", 64, new Vector2(60, 0), new Vector2(220, 110));
 
         var start = new GameObject("Apples Start", typeof(RectTransform));
         start.Transform.SetParent(canvas, false);

@@ -118,6 +118,8 @@ public sealed partial class GameManager
         fadingTransitionActive = false;
         AdsManager.Singleton?.DecHideAds();
         forcePlayOnCurrentLevel = false;
+        // A scene change is a checkpoint: progress is written now, not only at quit (a phone may end the app unasked).
+        StoredSettings.Save();
     }
 
     private static IEnumerator LoadSingle(string scene)

@@ -176,4 +176,15 @@ public sealed class GameSetupTests : HostedTest
         Assert.True(_setup.TryPromotingSetup(setup, _progression, out string error), error);
         Assert.Equal(11, _setup._playableClasses[4].ClassLevels[0].UpgradePrice);
     }
+
+    [Fact]
+    public void TheJsonDebuggerPrintsAnAssetsFields()
+    {
+        var debugger = SettingsAsset.Create<Settings_JsonDebugger>("Debugger");
+        var level = SettingsAsset.Create<Data_PlayerPrefs_Int>("Level");
+        level.max = 42;
+        debugger.target = level;
+        debugger.Parse();
+        Assert.Contains("\"max\": 42", debugger.json);
+    }
 }

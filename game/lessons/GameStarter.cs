@@ -33,15 +33,13 @@ public sealed class GameStarter : Behaviour
     public void OnInitialized()
     {
         var manager = GameManager.Singleton;
-        switch (manager?.GetGameplayContext())
+        PlayableClass? lesson = manager?.GetGameplayContext() switch
         {
-            case GameManager.GameplayContext.BONUS:
-                event_initializeClass.Invoke(manager.ActiveBonus!);
-                break;
-            case GameManager.GameplayContext.CLASS:
-                event_initializeClass.Invoke(manager.ActiveClass!);
-                break;
-        }
+            GameManager.GameplayContext.BONUS => manager.ActiveBonus,
+            GameManager.GameplayContext.CLASS => manager.ActiveClass,
+            _ => null,
+        };
+        if (lesson != null) event_initializeClass.Invoke(lesson);
         onStart.Invoke();
     }
 

@@ -234,4 +234,34 @@ public sealed class GameFlowTests : HostedTest
         Assert.Same(_flow.Classes[2], initialised);
         Assert.Equal(1, starts);
     }
+
+    [Theory]
+    [InlineData("class", "level abandoned")]
+    [InlineData("bonus", "bonus abandoned")]
+    [InlineData("home", "home quit")]
+    [InlineData("before the start", "home quit")]
+    public void QuittingReportsWhatWasBeingPlayed(string where, string report)
+    {
+        var reports = new List<string>();
+        AnalyticsManager.Initialize();
+        AnalyticsManager.events_level_abandoned += (_, _) => reports.Add("level abandoned");
+        AnalyticsManager.events_bonus_abandoned += (_, _) => reports.Add("bonus abandoned");
+        AnalyticsManager.events_home_quit += (_, _) => reports.Add("home quit");
+        if (where == "before the start") _manager = _flow.CreateManager();
+        else
+        {
+            var manager = StartedManager();
+            if (where == "class") _flow.Int("ActiveClass").Value = 1;
+            if (where == "bonus") _flow.Int("ActiveBonus").Value = 0;
+            if (where == "home")
+            {
+                manager.Load_Home();
+                Settle();
+            }
+        }
+
+        Host.Quit();
+
+        Assert.Equal([report], reports);
+    }
 }

@@ -15,7 +15,7 @@ public partial class Settings_GameSetup : SettingsAsset
     private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, WriteIndented = true };
 
     public int _requiredClassCount = -1;
-    public string _targetHomeScene = "Home_YOQ";
+    public string _targetHomeScene = "Home";
     public Settings_Progression? _progression;
     public Texture[] _scoreTexutres = [];
     public Settings_PlayableClass[] _playableClasses = [];

@@ -55,6 +55,8 @@ public static class GameFlowContent
 
         var wallet = SettingsAsset.Create<WalletAnimationSettings>("Wallet Animation");
         wallet.textAnimationTime = 1f;
+        wallet.minExplosionSpeed = 1.5f;
+        wallet.maxExplosionSpeed = 2.5f;
         Resources.Register(WalletAnimationPath, wallet);
 
         Promote(setup, ReadShippedSetup());

@@ -8,9 +8,20 @@ namespace App.Content;
 public static class WalletContent
 {
     public const int PoolSize = 60;
+    public const int ApplesLayer = 8;
 
-    public static WalletManager Build(Transform canvas, Camera applesCamera, Vector2 position)
+    /// <summary>The apples fly in their own camera drawn over the scene's, so they never pass through its furniture.</summary>
+    public static WalletManager Build(Transform canvas, Camera sceneCamera, Vector2 position)
     {
+        LayerMask.SetLayerName(ApplesLayer, "Apples");
+        sceneCamera.CullingMask &= ~(1 << ApplesLayer);
+        var applesCamera = new GameObject("Apples Camera").AddComponent<Camera>();
+        applesCamera.Transform.SetParent(sceneCamera.Transform, false);
+        applesCamera.ClearFlags = CameraClearFlags.Depth;
+        applesCamera.CullingMask = 1 << ApplesLayer;
+        applesCamera.Depth = sceneCamera.Depth + 1;
+        applesCamera.FieldOfView = sceneCamera.FieldOfView;
+
         var panel = SceneKit.Panel("Wallet", canvas, position, new Vector2(380, 130), DemoPalette.Panel, 65);
         var icon = Image.Create("Apple Icon", panel.RectTransform, DemoPalette.Apple, 45);
         SceneKit.Place(icon.RectTransform, new Vector2(-115, 0), new Vector2(90, 90));
@@ -29,7 +40,8 @@ public static class WalletContent
         {
             var apple = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, DemoPalette.Apple, "Apple " + i, pool);
             apple.SharedMaterial = appleMaterial;
-            apple.Transform.LocalScale = new Vector3(0.35f, 0.35f, 0.35f);
+            apple.Transform.LocalScale = new Vector3(0.16f, 0.16f, 0.16f);
+            apple.GameObject.Layer = ApplesLayer;
             apple.GameObject.SetActive(false);
         }
 

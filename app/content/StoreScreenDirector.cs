@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Lessons;
 using Game.Presentation;
 using Game.School;
 
@@ -53,6 +54,13 @@ public sealed class StoreScreenDirector : Behaviour
     {
         yield return new WaitForSeconds(0.6f);
         OpenTab(tab);
+    }
+
+    /// <summary>Back to the school: through the game manager's fade when the game runs, else straight to the home scene.</summary>
+    public void GoHome()
+    {
+        if (GameManager.Singleton.Exists()) GameManager.Singleton!.Load_Home();
+        else SceneManager.LoadScene(GameFlowContent.HomeScene);
     }
 
     public void OpenWindow(StoreItemCollectionController window)

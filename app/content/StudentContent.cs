@@ -20,9 +20,9 @@ public static class StudentContent
     public const string TeacherPath = "Teacher/Figure";
     public const string TeacherOutfitsKey = "Store_TeacherOutfits";
 
-    public const int MugshotLayer = 8;
-    public const int SupportLayer = 9;
-    public const int IconStudioLayer = 10;
+    public const int MugshotLayer = 12;
+    public const int SupportLayer = 13;
+    public const int IconStudioLayer = 14;
     public const string IconStudioLayerName = "IconStudio";
 
     private static readonly (char Id, string Name, int Skin, Style Hair, Color HairColour, Color Shirt, Color Trousers, Color Eyes)[] Students =

@@ -10,8 +10,8 @@ public sealed class MugshotTests : IDisposable
 
     public MugshotTests()
     {
-        LayerMask.SetLayerName(8, Controller_Mugshots.MUGSHOT_LAYER);
-        LayerMask.SetLayerName(9, Controller_Mugshots.IGNORED_LAYER);
+        LayerMask.SetLayerName(12, Controller_Mugshots.MUGSHOT_LAYER);
+        LayerMask.SetLayerName(13, Controller_Mugshots.IGNORED_LAYER);
         var template = new GameObject("Portrait", typeof(RectTransform));
         template.SetActive(false);
         var frame = Child(template, "Frame");
@@ -46,7 +46,7 @@ public sealed class MugshotTests : IDisposable
         figure.getRandomStudentOnStart = false;
         figure.studentSettings = settings;
         Child(student, "Body").AddComponent<MeshRenderer>().GameObject.Layer = 3;
-        Child(student, "Shadow").AddComponent<MeshRenderer>().GameObject.Layer = 9;
+        Child(student, "Shadow").AddComponent<MeshRenderer>().GameObject.Layer = 13;
         var target = Child(student, "Face");
         target.Tag = Controller_Mugshots.TAG_MUGSHOT_TARGET;
         return student.Transform;
@@ -81,7 +81,7 @@ public sealed class MugshotTests : IDisposable
         var student = Student("Mia");
         _mugshots.TakeMugshot(student);
 
-        Assert.Equal([3, 9], student.GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject.Layer));
+        Assert.Equal([3, 13], student.GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject.Layer));
         Assert.Same(_mugshots.Transform, _mugshots._mugshotCamera!.Transform.Parent);
         var portrait = _mugshots._mugshotsParent!.GetChild(0);
         var picture = portrait.GetComponent<PortraitTexture>()!;

@@ -45,7 +45,7 @@ public static class StoreScreenScene
         badgeLook.delayToStart = 0.1f;
         var tileB = StoreScreenTemplates.Tile<StoreItemUIController>(templates, badgeLook);
         var tileA = StoreScreenTemplates.Tile<Controller_StoreItemUI_SkinnedMeshRenderer>(templates, badgeLook);
-        var popUp = StoreScreenTemplates.PurchasePopUp(canvas.Transform.Parent ?? canvas.Transform);
+        var popUp = StoreScreenTemplates.PurchasePopUp();
 
         var screenRoot = StoreUi.Rect("Store Screen", canvas.Transform, Vector2.Zero, Vector2.Zero);
         screenRoot.Stretch();

@@ -42,7 +42,7 @@ public static class HomeScene
         buttons.template.GameObject.SetActive(false);
         var store = new GameObject("Store Loader").AddComponent<SceneLoadManager>();
         store.sceneToLoad = StoreScreenScene.Name;
-        SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(0, 560), new Vector2(420, 130), DemoPalette.Plum,
+        SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(0, 560), new Vector2(420, 130), DemoPalette.Apple,
             store, nameof(SceneLoadManager.LoadNextScene));
         BonusOffer(canvas.Transform);
     }

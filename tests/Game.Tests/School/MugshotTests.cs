@@ -90,4 +90,58 @@ public sealed class MugshotTests : IDisposable
         _host.StepFrames(1);
         Assert.Null(picture.texture);
     }
+
+    [Fact]
+    public void TheSimpleVariantFillsItsSlotsInTurnAndStartsAgainWhenCleared()
+    {
+        var root = new GameObject("Slots");
+        var textures = new List<RenderTexture>();
+        for (int i = 0; i < 2; i++)
+        {
+            var slot = Child(root, "Slot " + i);
+            var texture = new RenderTexture(8, 8);
+            textures.Add(texture);
+            Child(Child(slot, "Frame"), "Picture").AddComponent<RawImage>().Texture = texture;
+            Child(slot, "A");
+            Child(slot, "B");
+            Child(slot, "Name").AddComponent<TextLabel>();
+        }
+        var simple = new GameObject("Photos").AddComponent<Controller_Mugshot>();
+        simple.studentsRoot = root.Transform;
+        simple.mugshotCamera = _mugshots._mugshotCamera;
+        var body = new GameObject("Body").AddComponent<Controller_Student>();
+        body.studentSettings = SettingsAsset.Create<Settings_Student>("Zoe");
+        _host.StepFrames(1);
+
+        simple.TakeMugshot(body.Transform);
+        simple.TakeMugshot(body.Transform);
+        simple.TakeMugshot(body.Transform);
+
+        Assert.Equal(2, simple.mughShotIndex);
+        Assert.Equal(["Zoe", "Zoe"], root.Transform.Children.Select(s => s.GetChild(3).GetComponent<TextLabel>()!.Text));
+        Assert.Same(textures[1], root.Transform.GetChild(1).GetChild(0).GetChild(0).GetComponent<RawImage>()!.Texture);
+        simple.ClearMugshotIndex();
+        Assert.Equal(0, simple.mughShotIndex);
+    }
+
+    [Fact]
+    public void TheBoneSnapshotListsTheSkeletonChildrenFirstWithoutHelperBones()
+    {
+        var hips = new GameObject("Hips").Transform;
+        var names = new[] { "Spine", "IK_Foot", "Leg" };
+        foreach (var name in names) new GameObject(name).Transform.SetParent(hips, false);
+        new GameObject("Head").Transform.SetParent(hips.GetChild(0), false);
+        new GameObject("Toe").Transform.SetParent(hips.GetChild(1), false);
+        var reference = new GameObject("Body").AddComponent<SkinnedMeshRenderer>();
+        reference.RootBone = hips;
+        reference.Bones = [hips];
+        var helper = new GameObject("Helper").AddComponent<Controller_SkinnedMeshHelper>();
+        helper.referenceMesh = reference;
+
+        helper.Test();
+
+        Assert.Equal(["Spine", "Leg", "Head"], helper.root_getChildren.Select(t => t.Name));
+        Assert.Equal([hips], helper.referenceMesh_bones);
+        Assert.NotSame(reference.Bones, helper.referenceMesh_bones);
+    }
 }

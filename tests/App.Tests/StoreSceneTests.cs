@@ -62,6 +62,11 @@ public sealed class StoreSceneTests : IDisposable
             Assert.Equal(StoreItemState.EQUIPED, Tile(StoreContent.ClassroomItemsPath, "deskLamp")!.state);
             Assert.True(LampPlaced());
             Buy(first, "Teacher", StoreContent.TeacherOutfitsPath, "suit");
+            // The first outfit is the teacher's own from the start: a tap puts it back on, the suit stays owned.
+            first.Click(Tile(StoreContent.TeacherOutfitsPath, "cardigan")!);
+            first.StepFrames(2);
+            Assert.Equal((StoreItemState.EQUIPED, StoreItemState.PURCHASED),
+                (Tile(StoreContent.TeacherOutfitsPath, "cardigan")!.state, Tile(StoreContent.TeacherOutfitsPath, "suit")!.state));
             Buy(first, "Style", StoreContent.WearablesPath, "cap");
             first.Click(Named("Tops Tab"));
             first.StepFrames(5);
@@ -82,7 +87,7 @@ public sealed class StoreSceneTests : IDisposable
         var lamp = Resources.Load<StoreClassItemCollectionSettings>(StoreContent.ClassroomItemsPath)!;
         Assert.Equal(StoreItemState.EQUIPED, lamp.GetStoreItemStateOfItem("deskLamp"));
         var outfits = Resources.Load<TeacherSkinCollectionSettings>(StudentContent.TeacherOutfitsPath)!;
-        Assert.Equal("suit", outfits.EquippedSkinId);
+        Assert.Equal(("cardigan", StoreItemState.PURCHASED), (outfits.EquippedSkinId, outfits.ItemState("suit")));
         var roster = Resources.Load<StudentCollectionSettings>(StudentContent.RosterPath)!;
         Assert.Equal("cap", roster.studentsSettings[0].EquipedItemID);
         Assert.Equal("shirtBlue", Resources.Load<Settings_StoreItemCollection_SkinnedMeshRenderer>(StoreContent.UpperUniformsPath)!.EquippedSkinId);
@@ -93,7 +98,7 @@ public sealed class StoreSceneTests : IDisposable
         Assert.True(LampPlaced());
         second.Click(Named("Teacher Tab"));
         second.StepFrames(5);
-        Assert.Equal("Suit", GameObject.Find("Teacher")!.GetComponent<TeacherInstanceController>()!.meshRenderer!.SharedMesh!.Name);
+        Assert.Equal("Cardigan", GameObject.Find("Teacher")!.GetComponent<TeacherInstanceController>()!.meshRenderer!.SharedMesh!.Name);
         second.Click(Named("Style Tab"));
         second.StepFrames(5);
         var mia = EngineObject.FindFirstObjectByType<StoreStudentItemCollectionController>()!.studentCarousel!.EditingStudent!;

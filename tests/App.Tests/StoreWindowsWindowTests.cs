@@ -34,23 +34,43 @@ public sealed class StoreWindowsWindowTests : IDisposable
     private static bool Plum(Color c) => c is { R: > 0.45f, B: > 0.6f, G: < 0.5f };
     private static bool Leaf(Color c) => c is { G: > 0.55f, R: < 0.45f, B: < 0.45f };
 
-    public static TheoryData<string, int, int, string> Shots => new()
-    {
-        { "store-room", 0, -1, nameof(Sun) },
-        { "store-style-dressed-student", 1, -1, nameof(Apple) },
-        { "store-teacher", 2, -1, nameof(Board) },
-        { "store-school", 3, -1, nameof(Brick) },
-        { "store-tops", 4, -1, nameof(Sky) },
-        { "store-bottoms", 5, -1, nameof(Plum) },
-        { "store-popup-video", 1, 2, nameof(Leaf) },
-    };
+    private static readonly (string Name, int Tab, int Tile, Func<Color, bool> Match, string Colour)[] Shots =
+    [
+        ("store-room", 0, -1, Sun, "sun"),
+        ("store-style-dressed-student", 1, -1, Apple, "apple-red"),
+        ("store-teacher", 2, -1, Board, "blackboard"),
+        ("store-school", 3, -1, Brick, "brick"),
+        ("store-tops", 4, -1, Sky, "sky"),
+        ("store-bottoms", 5, -1, Plum, "plum"),
+        ("store-popup-video", 1, 2, Leaf, "leaf"),
+    ];
 
-    [SkippableTheory]
-    [MemberData(nameof(Shots))]
-    public void EachWindowShowsItsStageAndTiles(string name, int tab, int tile, string colour)
+    [SkippableFact]
+    public void EachWindowShowsItsStageAndTiles()
     {
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
+        // One app per window, all at once: each has its own display and data folder.
+        var runs = Shots.Select(shot => Task.Run(() => Run(shot.Name, shot.Tab, shot.Tile))).ToArray();
+        Task.WaitAll(runs);
+        for (int i = 0; i < Shots.Length; i++)
+        {
+            var (name, _, tile, match, colour) = Shots[i];
+            var (exit, output, picture) = runs[i].Result;
+            Assert.True(exit == 0, output);
+            Assert.DoesNotContain("[Exception]", output);
+            int count = 0;
+            // The stages fill the top of the screen (rows count from the bottom), under the title bar; the pop-up's buttons lie lower.
+            int from = tile >= 0 ? 0 : picture!.Height * 4 / 10;
+            for (int x = 0; x < picture!.Width; x += 2)
+                for (int y = from; y < picture.Height * 9 / 10; y += 2)
+                    if (match(picture.GetPixel(x, y))) count++;
+            Assert.True(count > 150, $"{name}: {count} {colour} pixels");
+        }
+    }
+
+    private (int Exit, string Output, Texture2D? Picture) Run(string name, int tab, int tile)
+    {
         var data = Path.Combine(_dir, name);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), Owned);
@@ -58,22 +78,7 @@ public sealed class StoreWindowsWindowTests : IDisposable
         var args = new List<string> { "--scene", StoreScreenScene.Name, "--frames", "110", "--screenshot", shot, "--data-dir", data,
             "--intent", "dev", "--extra", $"{StoreScreenDirector.TabExtra}={tab}" };
         if (tile >= 0) args.AddRange(["--extra", $"{StoreScreenDirector.TileExtra}={tile}"]);
-
-        var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(90), [.. args]);
-        Assert.True(exit == 0, output);
-        Assert.DoesNotContain("[Exception]", output);
-        var picture = Texture2D.FromPng(File.ReadAllBytes(shot));
-        Func<Color, bool> match = colour switch
-        {
-            nameof(Sun) => Sun, nameof(Apple) => Apple, nameof(Board) => Board, nameof(Brick) => Brick,
-            nameof(Sky) => Sky, nameof(Plum) => Plum, _ => Leaf,
-        };
-        int count = 0;
-        // The stages fill the top of the screen (rows count from the bottom), under the title bar; the pop-up's buttons lie lower.
-        int from = tile >= 0 ? 0 : picture.Height * 4 / 10;
-        for (int x = 0; x < picture.Width; x += 2)
-            for (int y = from; y < picture.Height * 9 / 10; y += 2)
-                if (match(picture.GetPixel(x, y))) count++;
-        Assert.True(count > 150, $"{name}: {count} {colour} pixels on the stage");
+        var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(120), [.. args]);
+        return (exit, output, exit == 0 ? Texture2D.FromPng(File.ReadAllBytes(shot)) : null);
     }
 }

@@ -54,8 +54,6 @@ public class StorePurchaseController : Behaviour
     private Action? _videoWatched;
     private Action? _videoFailed;
 
-    public PurchaseMode PurchaseMode => item_purchaseMode;
-
     public bool IsOpen => _open;
 
     /// <summary>The request's price: the item's when one is set, else the price given without an item.</summary>

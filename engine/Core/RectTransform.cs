@@ -152,6 +152,7 @@ public class RectTransform : Transform
     private void MarkSizeStale(bool force)
     {
         if (_sizeStale && !force) return;
+        HierarchyChanges.Note();
         _sizeStale = true;
         var children = ChildList;
         for (int i = 0; i < children.Count; i++)

@@ -38,7 +38,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     {
         var world = _runtime.RenderWorld;
         _gpu.Collect(world);
-        _runtime.UI.UpdateLayout();
         int count = SortedCameras(world.Cameras);
         for (int i = 0; i < count; i++)
             if (_cameras[i].TargetTexture != null) RenderCamera(_cameras[i]);

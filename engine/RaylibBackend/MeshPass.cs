@@ -87,6 +87,13 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         _frustum[3] = c4 - c2;
         _frustum[4] = c4 + c3;
         _frustum[5] = c4 - c3;
+        // Unit normals once per camera, so testing a renderer against a plane is one dot product.
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _frustum[i];
+            float length = new Vector3(p.X, p.Y, p.Z).Length();
+            _frustum[i] = length > 0 ? p / length : Vector4.Zero;
+        }
     }
 
     /// <summary>Whether the sphere around a mesh's box, placed by its world matrix, reaches inside the frustum.</summary>
@@ -99,9 +106,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         for (int i = 0; i < 6; i++)
         {
             var p = _frustum[i];
-            var n = new Vector3(p.X, p.Y, p.Z);
-            float length = n.Length();
-            if (length > 0 && (Vector3.Dot(n, centre) + p.W) / length < -radius) return false;
+            if (p != Vector4.Zero && Vector3.Dot(new Vector3(p.X, p.Y, p.Z), centre) + p.W < -radius) return false;
         }
         return true;
     }

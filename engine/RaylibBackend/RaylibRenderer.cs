@@ -47,7 +47,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         if (fit.IsIdentity) Raylib.BeginDrawing();
         else Raylib.BeginTextureMode(Letterboxed(width, height));
         _inFrame = true;
-        Raylib.ClearBackground(ToRaylib(_clearColor));
+        if (!FirstCameraClearsAll(count, width, height)) Raylib.ClearBackground(ToRaylib(_clearColor));
         for (int i = 0; i < count; i++)
             if (_cameras[i].TargetTexture == null) DrawCamera(_cameras[i], width, height);
         DrawOverlays(width, height);
@@ -65,6 +65,20 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         Raylib.EndDrawing();
         _inFrame = false;
         Array.Clear(_cameras, 0, count);
+    }
+
+    /// <summary>Whether the first window camera paints every pixel with its colour anyway, so clearing before it is wasted.</summary>
+    private bool FirstCameraClearsAll(int count, int width, int height)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.TargetTexture != null) continue;
+            var pr = camera.PixelRect;
+            return camera.ClearFlags == CameraClearFlags.SolidColor && MathF.Round(pr.X) <= 0 && MathF.Round(pr.Y) <= 0
+                && MathF.Round(pr.XMax) >= width && MathF.Round(pr.YMax) >= height;
+        }
+        return false;
     }
 
     /// <summary>The design-size frame drawn when the window has another size (a window cannot multisample it).</summary>

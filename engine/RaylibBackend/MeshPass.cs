@@ -23,7 +23,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
 
     private struct Item
     {
-        public MeshRenderer Renderer;
+        public Mesh Mesh;
         public Engine.Material Material;
         public Matrix4x4 World;
         public float Distance;
@@ -65,16 +65,16 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         for (int r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            var mesh = renderer.Mesh;
+            var mesh = renderer.DrawnMesh;
             if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
-            var worldMatrix = renderer.Transform.LocalToWorldMatrix;
+            var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
             if (!Visible(mesh.Bounds, worldMatrix)) continue;
             var materials = renderer.SharedMaterials;
             for (int m = 0; m < materials.Length; m++)
             {
                 var material = materials[m];
                 if (material == null) continue;
-                var item = new Item { Renderer = renderer, Material = material, World = worldMatrix };
+                var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
                 if (material.Transparent)
                 {
                     item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
@@ -135,14 +135,14 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     {
         var first = _opaque[start];
         int end = start + 1;
-        while (end < _opaqueCount && _opaque[end].Material == first.Material && _opaque[end].Renderer.Mesh == first.Renderer.Mesh) end++;
+        while (end < _opaqueCount && _opaque[end].Material == first.Material && _opaque[end].Mesh == first.Mesh) end++;
         return end - start;
     }
 
     private void DrawInstanced(int start, int count, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
         ref var first = ref _opaque[start];
-        if (!gpu.Mesh(first.Renderer.Mesh!, out var mesh)) return;
+        if (!gpu.Mesh(first.Mesh, out var mesh)) return;
         Surface(instanced, first.Material, ref current, white);
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int i = 0; i < count; i++) _instances[i] = Matrix4x4.Transpose(_opaque[start + i].World);
@@ -158,7 +158,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
 
     private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
-        if (!gpu.Mesh(item.Renderer.Mesh!, out var mesh)) return;
+        if (!gpu.Mesh(item.Mesh, out var mesh)) return;
         Surface(shader, item.Material, ref current, white);
         Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.World));
     }
@@ -185,7 +185,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
         if (c != 0) return c;
         c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
-        return c != 0 ? c : a.Renderer.Mesh!.InstanceId.CompareTo(b.Renderer.Mesh!.InstanceId);
+        return c != 0 ? c : a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
     }
 
     private static int TransparentOrder(Item a, Item b)

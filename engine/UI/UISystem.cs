@@ -80,7 +80,7 @@ internal sealed class UISystem
         {
             var components = go.ComponentList;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is ILayoutSelfController self && ((Behaviour)components[i]).IsActiveAndEnabled) self.SetLayout();
+                if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled) ((ILayoutSelfController)fitter).SetLayout();
             rt.Sync();
             if (rt.TakeSizeChange())
                 for (int i = 0; i < components.Count; i++)

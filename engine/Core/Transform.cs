@@ -16,10 +16,8 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private bool _worldStale = true;
     private bool _inverseStale = true;
-    private Matrix4x4 _localToWorld;
-    private Matrix4x4 _worldToLocal;
-    private Quaternion _worldRotation;
-    private Vector3 _lossyScale;
+    // Made on the first read of a world value: transforms that are only ever moved (most animated bones) stay small.
+    private WorldValues? _world;
 
     public Transform? Parent { get; private set; }
 
@@ -54,8 +52,7 @@ public class Transform : Component
         get
         {
             if (Parent == null) return _localPosition;
-            EnsureWorld();
-            return _localToWorld.Translation;
+            return EnsureWorld().LocalToWorld.Translation;
         }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
@@ -64,8 +61,7 @@ public class Transform : Component
     {
         get
         {
-            EnsureWorld();
-            return _worldRotation;
+            return EnsureWorld().Rotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
@@ -77,8 +73,7 @@ public class Transform : Component
     {
         get
         {
-            EnsureWorld();
-            return _lossyScale;
+            return EnsureWorld().LossyScale;
         }
     }
 
@@ -91,8 +86,7 @@ public class Transform : Component
     {
         get
         {
-            EnsureWorld();
-            return _localToWorld;
+            return EnsureWorld().LocalToWorld;
         }
     }
 
@@ -100,15 +94,13 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 p)
     {
-        EnsureWorld();
-        return Vector3.Transform(p, _localToWorld);
+        return Vector3.Transform(p, EnsureWorld().LocalToWorld);
     }
 
     /// <summary>Undoes <see cref="TransformPoint"/>; a zero scale along an axis is taken as one.</summary>
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        EnsureInverse();
-        return Vector3.Transform(p, _worldToLocal);
+        return Vector3.Transform(p, EnsureInverse().WorldToLocal);
     }
 
     /// <summary>Rotates a direction (no scale).</summary>
@@ -119,14 +111,12 @@ public class Transform : Component
     /// <summary>Rotates and scales a vector (no translation).</summary>
     public Vector3 TransformVector(Vector3 v)
     {
-        EnsureWorld();
-        return Vector3.TransformNormal(v, _localToWorld);
+        return Vector3.TransformNormal(v, EnsureWorld().LocalToWorld);
     }
 
     public Vector3 InverseTransformVector(Vector3 v)
     {
-        EnsureInverse();
-        return Vector3.TransformNormal(v, _worldToLocal);
+        return Vector3.TransformNormal(v, EnsureInverse().WorldToLocal);
     }
 
     private static Vector3 SafeScale(Vector3 s) => new(s.X == 0 ? 1 : s.X, s.Y == 0 ? 1 : s.Y, s.Z == 0 ? 1 : s.Z);
@@ -135,7 +125,7 @@ public class Transform : Component
     {
         Version++;
         HierarchyChanges.Note();
-        MarkWorldStale(false);
+        if (!_worldStale) MarkWorldStale(false);
     }
 
     /// <summary>Marks this transform and its descendants stale. A stale transform's descendants are all stale already.</summary>
@@ -148,40 +138,47 @@ public class Transform : Component
         for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale(false);
     }
 
-    private void EnsureWorld()
+    private WorldValues EnsureWorld()
     {
-        if (!_worldStale) return;
+        var world = _world ??= new WorldValues();
+        if (!_worldStale) return world;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         var parent = Parent;
         if (parent == null)
         {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-            _lossyScale = _localScale;
+            world.LocalToWorld = local;
+            world.Rotation = _localRotation;
+            world.LossyScale = _localScale;
         }
         else
         {
-            parent.EnsureWorld();
-            _localToWorld = local * parent._localToWorld;
-            _worldRotation = parent._worldRotation * _localRotation;
-            _lossyScale = parent._lossyScale * _localScale;
+            var above = parent.EnsureWorld();
+            world.LocalToWorld = local * above.LocalToWorld;
+            world.Rotation = above.Rotation * _localRotation;
+            world.LossyScale = above.LossyScale * _localScale;
         }
         _worldStale = false;
+        return world;
     }
 
-    private void EnsureInverse()
+    private WorldValues EnsureInverse()
     {
-        EnsureWorld();
-        if (!_inverseStale) return;
+        var world = EnsureWorld();
+        if (!_inverseStale) return world;
         var local = Matrix4x4.CreateTranslation(-_localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation))
             * Matrix4x4.CreateScale(Vector3.One / SafeScale(_localScale));
-        if (Parent == null) _worldToLocal = local;
-        else
-        {
-            Parent.EnsureInverse();
-            _worldToLocal = Parent._worldToLocal * local;
-        }
+        world.WorldToLocal = Parent == null ? local : Parent.EnsureInverse().WorldToLocal * local;
         _inverseStale = false;
+        return world;
+    }
+
+    /// <summary>The cached world values of one transform.</summary>
+    private sealed class WorldValues
+    {
+        public Matrix4x4 LocalToWorld;
+        public Matrix4x4 WorldToLocal;
+        public Quaternion Rotation;
+        public Vector3 LossyScale;
     }
 
     /// <summary>After a change of parent: the world values and whatever else derives from the parent are stale.</summary>

@@ -16,8 +16,10 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private bool _worldStale = true;
     private bool _inverseStale = true;
-    // Made on the first read of a world value: transforms that are only ever moved (most animated bones) stay small.
-    private WorldValues? _world;
+    private Matrix4x4 _localToWorld;
+    private Matrix4x4 _worldToLocal;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
 
     public Transform? Parent { get; private set; }
 
@@ -52,7 +54,8 @@ public class Transform : Component
         get
         {
             if (Parent == null) return _localPosition;
-            return EnsureWorld().LocalToWorld.Translation;
+            EnsureWorld();
+            return _localToWorld.Translation;
         }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
@@ -61,7 +64,8 @@ public class Transform : Component
     {
         get
         {
-            return EnsureWorld().Rotation;
+            EnsureWorld();
+            return _worldRotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
@@ -73,7 +77,8 @@ public class Transform : Component
     {
         get
         {
-            return EnsureWorld().LossyScale;
+            EnsureWorld();
+            return _lossyScale;
         }
     }
 
@@ -86,7 +91,8 @@ public class Transform : Component
     {
         get
         {
-            return EnsureWorld().LocalToWorld;
+            EnsureWorld();
+            return _localToWorld;
         }
     }
 
@@ -94,13 +100,15 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 p)
     {
-        return Vector3.Transform(p, EnsureWorld().LocalToWorld);
+        EnsureWorld();
+        return Vector3.Transform(p, _localToWorld);
     }
 
     /// <summary>Undoes <see cref="TransformPoint"/>; a zero scale along an axis is taken as one.</summary>
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        return Vector3.Transform(p, EnsureInverse().WorldToLocal);
+        EnsureInverse();
+        return Vector3.Transform(p, _worldToLocal);
     }
 
     /// <summary>Rotates a direction (no scale).</summary>
@@ -111,12 +119,14 @@ public class Transform : Component
     /// <summary>Rotates and scales a vector (no translation).</summary>
     public Vector3 TransformVector(Vector3 v)
     {
-        return Vector3.TransformNormal(v, EnsureWorld().LocalToWorld);
+        EnsureWorld();
+        return Vector3.TransformNormal(v, _localToWorld);
     }
 
     public Vector3 InverseTransformVector(Vector3 v)
     {
-        return Vector3.TransformNormal(v, EnsureInverse().WorldToLocal);
+        EnsureInverse();
+        return Vector3.TransformNormal(v, _worldToLocal);
     }
 
     private static Vector3 SafeScale(Vector3 s) => new(s.X == 0 ? 1 : s.X, s.Y == 0 ? 1 : s.Y, s.Z == 0 ? 1 : s.Z);
@@ -125,7 +135,7 @@ public class Transform : Component
     {
         Version++;
         HierarchyChanges.Note();
-        if (!_worldStale) MarkWorldStale(false);
+        MarkWorldStale(false);
     }
 
     /// <summary>Marks this transform and its descendants stale. A stale transform's descendants are all stale already.</summary>
@@ -138,47 +148,40 @@ public class Transform : Component
         for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale(false);
     }
 
-    private WorldValues EnsureWorld()
+    private void EnsureWorld()
     {
-        var world = _world ??= new WorldValues();
-        if (!_worldStale) return world;
+        if (!_worldStale) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         var parent = Parent;
         if (parent == null)
         {
-            world.LocalToWorld = local;
-            world.Rotation = _localRotation;
-            world.LossyScale = _localScale;
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
         }
         else
         {
-            var above = parent.EnsureWorld();
-            world.LocalToWorld = local * above.LocalToWorld;
-            world.Rotation = above.Rotation * _localRotation;
-            world.LossyScale = above.LossyScale * _localScale;
+            parent.EnsureWorld();
+            _localToWorld = local * parent._localToWorld;
+            _worldRotation = parent._worldRotation * _localRotation;
+            _lossyScale = parent._lossyScale * _localScale;
         }
         _worldStale = false;
-        return world;
     }
 
-    private WorldValues EnsureInverse()
+    private void EnsureInverse()
     {
-        var world = EnsureWorld();
-        if (!_inverseStale) return world;
+        EnsureWorld();
+        if (!_inverseStale) return;
         var local = Matrix4x4.CreateTranslation(-_localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation))
             * Matrix4x4.CreateScale(Vector3.One / SafeScale(_localScale));
-        world.WorldToLocal = Parent == null ? local : Parent.EnsureInverse().WorldToLocal * local;
+        if (Parent == null) _worldToLocal = local;
+        else
+        {
+            Parent.EnsureInverse();
+            _worldToLocal = Parent._worldToLocal * local;
+        }
         _inverseStale = false;
-        return world;
-    }
-
-    /// <summary>The cached world values of one transform.</summary>
-    private sealed class WorldValues
-    {
-        public Matrix4x4 LocalToWorld;
-        public Matrix4x4 WorldToLocal;
-        public Quaternion Rotation;
-        public Vector3 LossyScale;
     }
 
     /// <summary>After a change of parent: the world values and whatever else derives from the parent are stale.</summary>

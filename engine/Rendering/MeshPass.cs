@@ -5,9 +5,9 @@ namespace Engine;
 
 /// <summary>
 /// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),
-/// then transparent ones farthest first with depth writes off.
+/// then transparent ones farthest first with depth writes off. Paper materials go through the paper shader.
 /// </summary>
-internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
+internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, PaperRevealShader paper)
 {
     private Item[] _opaque = new Item[256];
     private Item[] _transparent = new Item[64];
@@ -116,6 +116,11 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
     {
         if (!gpu.Mesh(item.Renderer.Mesh!, out var mesh)) return;
         var m = item.Material;
+        if (m.ShaderName == Engine.Material.PaperRevealShader)
+        {
+            paper.Draw(mesh, m, item.World, gpu, white);
+            return;
+        }
         if (m != current)
         {
             current = m;

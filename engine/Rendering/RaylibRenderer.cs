@@ -14,6 +14,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     private readonly Color _clearColor;
     private readonly GpuResources _gpu = new();
     private readonly LitShader _shader = new();
+    private readonly PaperRevealShader _paper = new();
     private readonly TextPainter _text = new();
     private readonly UIPainter _ui;
     private readonly MeshPass _meshes;
@@ -28,7 +29,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         _runtime = runtime;
         _clearColor = clearColor;
         _ui = new UIPainter(_gpu, _text);
-        _meshes = new MeshPass(_gpu, _shader);
+        _meshes = new MeshPass(_gpu, _shader, _paper);
         _worldQuads = new WorldQuadPass(_gpu, _ui);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         runtime.RenderWorld.Backend = this;
@@ -226,5 +227,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         _text.Dispose();
         _gpu.Dispose();
         _shader.Dispose();
+        _paper.Dispose();
     }
 }

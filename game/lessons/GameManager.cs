@@ -11,4 +11,23 @@ public sealed class GameManager : Behaviour
         BONUS = 2,
         NULL = 3,
     }
+
+    public static GameManager? Singleton { get; private set; }
+
+    public int GameplayLevel { get; set; }
+
+    public int? PlayingLevelIndex => GameplayLevel;
+
+    protected override void Awake() => Singleton = this;
+
+    protected override void OnDestroy()
+    {
+        if (Singleton == this) Singleton = null;
+    }
+
+    public void Level_Start() { }
+
+    public void Level_Step(int step) { }
+
+    public void Level_Complete(int rewardXP) => GameplayLevel++;
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Game.Lessons;
 using Game.Presentation;
 
 namespace Game.Tests.Presentation;

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Lessons;
+namespace Game.Presentation;
 
 /// <summary>What widgets ask of the game manager: the build flag it captured and a host for routines that must outlive inactive objects.</summary>
 public interface IGameManager

@@ -1,4 +1,4 @@
-namespace Game.Services.Ads;
+namespace Game.Framework;
 
 /// <summary>The removed-ads entitlement, kept as an integer under "NoAds".</summary>
 public enum RemovedAdsMode

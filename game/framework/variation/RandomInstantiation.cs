@@ -1,4 +1,4 @@
-namespace Game.Lessons;
+namespace Game.Framework;
 
 /// <summary>A look component: it offers a number of looks and builds one of them.</summary>
 public abstract class RandomInstantiation : Behaviour

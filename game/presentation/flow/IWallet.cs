@@ -1,4 +1,4 @@
-namespace Game.Lessons;
+namespace Game.Presentation;
 
 /// <summary>What widgets ask of the scene's apple wallet.</summary>
 public interface IWallet

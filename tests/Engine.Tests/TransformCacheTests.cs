@@ -99,9 +99,9 @@ public sealed class TransformCacheTests : IDisposable
             case "child sized along an axis": middle.SetSizeWithCurrentAnchors(0, 77); break;
         }
 
+        Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var r in all)
         {
-            Span<Vector3> corners = stackalloc Vector3[4];
             r.GetWorldCorners(corners); // brings the anchored positions up to date
             var size = RecomputedSize(r);
             Assert.Equal(size, r.Size);

@@ -42,7 +42,8 @@ public class StarScoreUIController : Behaviour
     public void Reveal()
     {
         if (stars.Length == 0) return;
-        var natural = stars[0].image.Exists() ? stars[0].image.Transform.LocalScale : Vector3.One;
+        var firstImage = stars[0].image;
+        var natural = firstImage.Exists() ? firstImage.Transform.LocalScale : Vector3.One;
         var shrink = TransformExtensionMethods.defaultScaleOut.Curve;
         var grow = TransformExtensionMethods.defaultScaleIn.Curve;
         for (int i = 0; i < gainedStars && i < stars.Length; i++)

@@ -67,7 +67,12 @@ public sealed class TestGradingPlaythroughTests : IDisposable
         _host.StepUntil(() => stamps.step == 0, "a stamp can be chosen", 600);
         Assert.Same(student, lesson.prefabLineController.FirstStudent);
 
+        // The first stamp is a premium one that needs a video; the player picks the free star beside it.
+        Assert.True(stamps._stickerList[0].rewarded);
+        _host.Click(stamps.carouselController!.buttons[1]);
+        _host.StepFrames(30);
         _host.Click(parts.ConfirmButton!);
+        Assert.Equal(1, stamps.step);
         _host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows once the student has the test", 900);
 
         Assert.NotNull(student.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.Name == "Paper Stack(Clone)" || (t.Name == "Paper Stack" && t.Parent?.Name == "Hand")));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Lessons;
 using Game.Presentation;
+using Game.School;
 
 namespace App.Content;
 
@@ -16,6 +17,7 @@ public static class TestGradingScene
     public const string StampName = "Lesson_TestGradingStamps";
     public const int PaperCount = 12;
     public const int SlotCount = 6;
+    public const int ChallengeLoss = -30;
 
     private static readonly Color Sky = new(0.80f, 0.88f, 0.96f);
     private static readonly Color Floor = new(0.80f, 0.68f, 0.52f);
@@ -187,17 +189,32 @@ public static class TestGradingScene
         return bar;
     }
 
+    /// <summary>
+    /// The student's protest: giving in is a rewarded video (watched, the grading is mended and no apples are lost);
+    /// refusing costs the challenge's apples and the grading stays wrong.
+    /// </summary>
     private static (Transform Bubble, Button Accept, Button Refuse) ChallengeBubble(Transform canvas, TestGradingController lesson)
     {
-        var bubble = GradingUI.Panel("Challenge Bubble", canvas, new Vector2(0, 300), new Vector2(820, 420), DemoPalette.Panel, 60);
-        var tail = GradingUI.Panel("Tail", bubble.RectTransform, new Vector2(0, 225), new Vector2(70, 70), DemoPalette.Panel, 10);
+        var bubble = GradingUI.Panel("Challenge Bubble", canvas, new Vector2(0, 300), new Vector2(860, 460), DemoPalette.Panel, 60);
+        var tail = GradingUI.Panel("Tail", bubble.RectTransform, new Vector2(0, 245), new Vector2(70, 70), DemoPalette.Panel, 10);
         tail.Transform.LocalRotation = Quat.Euler(new Vector3(0, 0, 45));
-        GradingUI.Label("Protest", bubble.RectTransform, "But my answers were right!", 54, new Vector2(0, 110), new Vector2(760, 150));
-        var accept = GradingUI.Button("Accept Button", bubble.RectTransform, "You're right", new Vector2(-190, -90), new Vector2(350, 140), GradingUI.Right, fontSize: 46f);
-        accept.OnClick.AddPersistentListener(lesson, nameof(TestGradingController.RespondStudentChallenge), ListenerArgument.Fixed, true);
-        var refuse = GradingUI.Button("Refuse Button", bubble.RectTransform, "No, it's wrong", new Vector2(190, -90), new Vector2(350, 140), GradingUI.Wrong, fontSize: 46f);
-        refuse.OnClick.AddPersistentListener(lesson, nameof(TestGradingController.RespondStudentChallenge), ListenerArgument.Fixed, false);
+        GradingUI.Label("Protest", bubble.RectTransform, "But my answers were right!", 54, new Vector2(0, 130), new Vector2(800, 150));
+        var accept = GradingUI.Button("Accept Button", bubble.RectTransform, "You're right", new Vector2(-200, -70), new Vector2(370, 140), GradingUI.Right, fontSize: 46f);
+        GradingUI.Label("Accept Note", bubble.RectTransform, "watch a video", 34, new Vector2(-200, -175), new Vector2(370, 50), GradingUI.Soft);
+        var refuse = GradingUI.Button("Refuse Button", bubble.RectTransform, "No, it's wrong", new Vector2(200, -70), new Vector2(370, 140), GradingUI.Wrong, fontSize: 46f);
+        var loss = GradingUI.Label("Refuse Note", bubble.RectTransform, "", 34, new Vector2(200, -175), new Vector2(370, 50), GradingUI.Wrong);
         bubble.GameObject.SetActive(false);
+
+        var offer = bubble.GameObject.AddComponent<Controller_RV_StudentChallenge>();
+        offer.amount_defaultValue = ChallengeLoss;
+        offer.amount_prefix = "-";
+        offer.amount_texts = new[] { loss };
+        offer.rewardID = "StudentChallenge";
+        offer.buttons = new[] { accept, refuse };
+        offer.delayAfterAdClose = 0.2f;
+        accept.OnClick.AddPersistentListener(offer, nameof(Controller_RV.TryGetReward));
+        refuse.OnClick.AddPersistentListener(offer, nameof(Controller_RV.SkipReward));
+        offer.event_afterRewardFinished.AddPersistentListener(lesson, nameof(TestGradingController.RespondStudentChallenge), ListenerArgument.Dynamic);
         return (bubble.Transform, accept, refuse);
     }
 
@@ -281,7 +298,8 @@ public static class TestGradingScene
         var experience = GradingUI.Label("Experience", card.RectTransform, "+0", 76, new Vector2(200, -140), new Vector2(360, 110), GradingUI.Right);
         GradingUI.Label("Experience Caption", card.RectTransform, "experience", 40, new Vector2(200, -215), new Vector2(360, 60), GradingUI.Soft);
         var grade = GradingUI.Picture("Teacher Grade", card.RectTransform, null, new Vector2(0, -170), new Vector2(140, 140));
-        continueButton = GradingUI.Button("Continue Button", card.RectTransform, "Continue", new Vector2(0, -500), new Vector2(560, 170), GradingUI.Right);
+        var multiplier = Multiplier(card.RectTransform);
+        continueButton = GradingUI.Button("Continue Button", card.RectTransform, "No, thanks", new Vector2(0, -555), new Vector2(420, 110), GradingUI.Soft, fontSize: 44f);
 
         var scoreObject = root.GameObject;
         scoreObject.SetActive(false);
@@ -309,7 +327,48 @@ public static class TestGradingScene
         relay.statReveal = reveal;
         relay.slots = slots;
         score.onInitialize.AddPersistentListener(relay, nameof(LessonResultRelay.Show));
+        continueButton.OnClick.AddPersistentListener(multiplier.Offer.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
         return score;
+    }
+
+    /// <summary>The end-of-lesson apple multiplier: a pointer sweeps over zones; claiming stops it and plays a video for that many times the apples.</summary>
+    private static (MulplyEndLevelApplesRV Offer, CurrencyMultiplier Sweep) Multiplier(RectTransform card)
+    {
+        var area = GradingUI.Area("Apple Multiplier", card, new Vector2(0, -365), new Vector2(860, 260));
+        var zones = new (int Multiplier, float Width, Color Colour)[]
+        {
+            (2, 130, new Color(0.62f, 0.80f, 0.96f)), (3, 130, new Color(0.99f, 0.82f, 0.45f)), (5, 100, new Color(0.98f, 0.55f, 0.40f)),
+            (3, 130, new Color(0.99f, 0.82f, 0.45f)), (2, 130, new Color(0.62f, 0.80f, 0.96f)),
+        };
+        float start = -zones.Sum(z => z.Width) / 2f, x = start;
+        foreach (var (factor, width, colour) in zones)
+        {
+            var zone = GradingUI.Panel("Zone x" + factor, area, new Vector2(x + width / 2f, 80), new Vector2(width - 6, 70), colour, 20);
+            zone.RaycastTarget = false;
+            GradingUI.Label("Factor", zone.RectTransform, "x" + factor, 40, Vector2.Zero, new Vector2(width, 60));
+            x += width;
+        }
+        var pointer = GradingUI.Panel("Pointer", area, new Vector2(start, 80), new Vector2(14, 100), DemoPalette.Ink, 7);
+        pointer.RaycastTarget = false;
+        var claim = GradingUI.Button("Claim Button", area, "Claim more apples", new Vector2(0, -40), new Vector2(600, 140), GradingUI.Gold, fontSize: 50f);
+        GradingUI.Label("Claim Note", area, "watch a video", 34, new Vector2(0, -130), new Vector2(600, 50), GradingUI.Soft);
+
+        area.GameObject.SetActive(false);
+        var offer = area.GameObject.AddComponent<MulplyEndLevelApplesRV>();
+        offer.amount = 1;
+        offer.category = "Currency";
+        offer.rewardID = "LessonMultiplier";
+        offer.buttons = new[] { claim };
+        var sweep = area.GameObject.AddComponent<CurrencyMultiplier>();
+        sweep.rvController = offer;
+        sweep.pointer = pointer.RectTransform;
+        sweep.startAnchoredPosition = start;
+        sweep.levels = zones.Select(z => new CurrencyMultiplier.MultiplierLevel { multiplier = z.Multiplier, deltaPosition = z.Width }).ToArray();
+        sweep.translationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        claim.OnClick.AddPersistentListener(sweep, nameof(CurrencyMultiplier.SetAmount));
+        claim.OnClick.AddPersistentListener(offer, nameof(RVController.TryGetReward));
+        area.GameObject.SetActive(true);
+        return (offer, sweep);
     }
 
     /// <summary>The stamp panel: the test's task icons, its grade and stamp, the stamp carousel and the confirm button.</summary>

@@ -24,7 +24,7 @@ public sealed class TestGradingPlaythroughTests : IDisposable
         => _host.StepUntil(() => !parts.Lesson.locked, "grading is open", 900);
 
     [Fact]
-    public void ThePlainLessonIsPlayedByClicksThroughAChallengeToItsScoreScreen()
+    public void ThePlainLessonIsPlayedByClicksThroughARefusedChallengeToItsScoreScreen()
     {
         var parts = Open(TestGradingScene.Name);
         var lesson = parts.Lesson;
@@ -34,18 +34,19 @@ public sealed class TestGradingPlaythroughTests : IDisposable
         WaitUntilOpen(parts);
         _host.Click(parts.WrongButton);
         WaitUntilOpen(parts);
-        // A correct paper marked wrong: its student protests and the player gives in.
+        // A correct paper marked wrong: its student protests and the player stands by the verdict.
         _host.Click(parts.WrongButton);
         _host.StepUntil(() => parts.AcceptButton.GameObject.ActiveInHierarchy, "the challenge bubble shows", 300);
         _host.Advance(TimeSpan.FromSeconds(0.8));
         Assert.True(lesson.locked, "grading waits for the answer");
-        _host.Click(parts.AcceptButton);
+        _host.Click(parts.RefuseButton);
         WaitUntilOpen(parts);
         _host.Click(parts.RightButton);
 
         _host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", 900);
-        Assert.Equal(new[] { true, true, true, true }, parts.Driver.GradingsSuccessHistory);
-        Assert.Equal("+20", parts.Score.resultingApplesText!.Text);
+        Assert.Equal(new[] { true, true, false, true }, parts.Driver.GradingsSuccessHistory);
+        Assert.Equal(new[] { true, false, true, true }, lesson.studentCorrection);
+        Assert.Equal("+15", parts.Score.resultingApplesText!.Text);
         _host.Advance(TimeSpan.FromSeconds(3));
         var stars = EngineObject.FindFirstObjectByType<StarScoreUIController>()!;
         Assert.Equal(3, stars.gainedStars);

@@ -100,6 +100,18 @@ public sealed class PaperArt
         return art.Done();
     }
 
+    /// <summary>A smiling face, for the portraits of students on the score screen.</summary>
+    public static Texture2D Face(Color skin, int size = 128)
+    {
+        var art = new PaperArt(size, size, Color.Clear);
+        art.Circle(size / 2f, size / 2f, size / 2f - 2, skin);
+        art.Circle(size * 0.36f, size * 0.42f, size * 0.06f, Pencil);
+        art.Circle(size * 0.64f, size * 0.42f, size * 0.06f, Pencil);
+        for (float a = 0.2f; a <= 0.8f; a += 0.02f)
+            art.Circle(size / 2f + MathF.Cos(a * MathF.PI) * size * 0.2f, size * 0.58f + MathF.Sin(a * MathF.PI) * size * 0.12f, size * 0.025f, Pencil);
+        return art.Done();
+    }
+
     /// <summary>A five-pointed star, for stamps and the star row.</summary>
     public static Texture2D Star(Color fill, int size = 128)
     {

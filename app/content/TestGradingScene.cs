@@ -128,8 +128,13 @@ public static class TestGradingScene
 
     private static PrefabLineController StudentLine()
     {
+        // The line runs back and to the left, so the students behind the first one stay in sight.
         var front = new GameObject("Line Front").Transform;
         front.Position = new Vector3(-0.15f, 0, 1.75f);
+        front.Rotation = Quat.Euler(new Vector3(0, -28, 0));
+        var facing = new GameObject("First Student Facing").Transform;
+        facing.Position = front.Position;
+        facing.Rotation = Quat.Euler(new Vector3(0, 180, 0));
         var exit = new GameObject("Line Exit").Transform;
         exit.Position = new Vector3(3.6f, 0, 2.2f);
         var lineObject = new GameObject("Student Line");
@@ -137,7 +142,7 @@ public static class TestGradingScene
         var line = lineObject.AddComponent<PrefabLineController>();
         line.prefab = GradingFigures.StudentTemplate();
         line._lineStartPosition = front;
-        line._firstStudentRotation = front;
+        line._firstStudentRotation = facing;
         line.exitPositionRef = exit;
         line._distanceBetweenInstances = 1.1f;
         line.enteringTranslationSpeed = 3f;
@@ -267,7 +272,7 @@ public static class TestGradingScene
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
         var root = GradingUI.Panel("Score Canvas", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920), GradingUI.Shade, 0);
         root.RectTransform.Stretch();
-        var card = GradingUI.Panel("Score Card", root.RectTransform, new Vector2(0, 60), new Vector2(940, 1300), DemoPalette.Panel, 60);
+        var card = GradingUI.Panel("Score Card", root.RectTransform, new Vector2(0, 40), new Vector2(940, 1360), DemoPalette.Panel, 60);
         GradingUI.Label("Title", card.RectTransform, "Lesson complete!", 80, new Vector2(0, 540), new Vector2(880, 120));
 
         var starRow = GradingUI.Area("Stars", card.RectTransform, new Vector2(0, 370), new Vector2(700, 200));
@@ -278,8 +283,10 @@ public static class TestGradingScene
             image = GradingUI.Sprite("Star " + i, starRow, emptyStar, new Vector2((i - 1) * 220, i == 1 ? 30 : 0), new Vector2(190, 190)),
         }).ToArray();
 
-        GradingUI.Label("Students Caption", card.RectTransform, "Your grading", 44, new Vector2(0, 200), new Vector2(800, 70), GradingUI.Soft);
-        var slots = GradingUI.Area("Student Slots", card.RectTransform, new Vector2(0, 60), new Vector2(880, 180));
+        GradingUI.Label("Students Caption", card.RectTransform, "Your grading", 44, new Vector2(0, 215), new Vector2(800, 70), GradingUI.Soft);
+        var slots = GradingUI.Area("Student Slots", card.RectTransform, new Vector2(0, 80), new Vector2(880, 180));
+        var slotRow = slots.GameObject.AddComponent<HorizontalImageGroup>();
+        slotRow.spacing = 145;
         var right = PaperArt.Badge("OK", GradingUI.Right, DemoPalette.Panel);
         var wrong = PaperArt.Badge("X", GradingUI.Wrong, DemoPalette.Panel);
         var portrait = PaperArt.Badge(" ", new Color(0.75f, 0.82f, 0.95f), DemoPalette.Panel);
@@ -293,13 +300,13 @@ public static class TestGradingScene
             GradingUI.Label("Name", slot, "", 26, new Vector2(0, -80), new Vector2(130, 40));
         }
 
-        var apples = GradingUI.Label("Apples", card.RectTransform, "+0", 76, new Vector2(-200, -140), new Vector2(360, 110), GradingUI.Wrong);
-        GradingUI.Label("Apples Caption", card.RectTransform, "apples", 40, new Vector2(-200, -215), new Vector2(360, 60), GradingUI.Soft);
-        var experience = GradingUI.Label("Experience", card.RectTransform, "+0", 76, new Vector2(200, -140), new Vector2(360, 110), GradingUI.Right);
-        GradingUI.Label("Experience Caption", card.RectTransform, "experience", 40, new Vector2(200, -215), new Vector2(360, 60), GradingUI.Soft);
-        var grade = GradingUI.Picture("Teacher Grade", card.RectTransform, null, new Vector2(0, -170), new Vector2(140, 140));
+        var apples = GradingUI.Label("Apples", card.RectTransform, "+0", 76, new Vector2(-210, -85), new Vector2(360, 100), GradingUI.Wrong);
+        GradingUI.Label("Apples Caption", card.RectTransform, "apples", 40, new Vector2(-210, -150), new Vector2(360, 50), GradingUI.Soft);
+        var experience = GradingUI.Label("Experience", card.RectTransform, "+0", 76, new Vector2(210, -85), new Vector2(360, 100), GradingUI.Right);
+        GradingUI.Label("Experience Caption", card.RectTransform, "experience", 40, new Vector2(210, -150), new Vector2(360, 50), GradingUI.Soft);
+        var grade = GradingUI.Picture("Teacher Grade", card.RectTransform, null, new Vector2(0, -105), new Vector2(130, 130));
         var multiplier = Multiplier(card.RectTransform);
-        continueButton = GradingUI.Button("Continue Button", card.RectTransform, "No, thanks", new Vector2(0, -555), new Vector2(420, 110), GradingUI.Soft, fontSize: 44f);
+        continueButton = GradingUI.Button("Continue Button", card.RectTransform, "No, thanks", new Vector2(0, -590), new Vector2(420, 110), GradingUI.Soft, fontSize: 44f);
 
         var scoreObject = root.GameObject;
         scoreObject.SetActive(false);
@@ -312,7 +319,7 @@ public static class TestGradingScene
         score.teacherGrade = grade;
         var mugshots = canvas.GameObject.AddComponent<MugshotController>();
         mugshots.studentsRoot = slots;
-        mugshots.defaultTexture = PaperArt.Badge(" ", new Color(0.98f, 0.80f, 0.55f), DemoPalette.Ink);
+        mugshots.defaultTexture = PaperArt.Face(new Color(0.98f, 0.80f, 0.62f));
 
         var starScore = canvas.GameObject.AddComponent<StarScoreUIController>();
         starScore.stars = stars;
@@ -326,6 +333,7 @@ public static class TestGradingScene
         relay.starScore = starScore;
         relay.statReveal = reveal;
         relay.slots = slots;
+        relay.slotRow = slotRow;
         score.onInitialize.AddPersistentListener(relay, nameof(LessonResultRelay.Show));
         continueButton.OnClick.AddPersistentListener(multiplier.Offer.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
         return score;
@@ -334,7 +342,7 @@ public static class TestGradingScene
     /// <summary>The end-of-lesson apple multiplier: a pointer sweeps over zones; claiming stops it and plays a video for that many times the apples.</summary>
     private static (MulplyEndLevelApplesRV Offer, CurrencyMultiplier Sweep) Multiplier(RectTransform card)
     {
-        var area = GradingUI.Area("Apple Multiplier", card, new Vector2(0, -365), new Vector2(860, 260));
+        var area = GradingUI.Area("Apple Multiplier", card, new Vector2(0, -345), new Vector2(860, 260));
         var zones = new (int Multiplier, float Width, Color Colour)[]
         {
             (2, 130, new Color(0.62f, 0.80f, 0.96f)), (3, 130, new Color(0.99f, 0.82f, 0.45f)), (5, 100, new Color(0.98f, 0.55f, 0.40f)),
@@ -350,7 +358,7 @@ public static class TestGradingScene
         }
         var pointer = GradingUI.Panel("Pointer", area, new Vector2(start, 80), new Vector2(14, 100), DemoPalette.Ink, 7);
         pointer.RaycastTarget = false;
-        var claim = GradingUI.Button("Claim Button", area, "Claim more apples", new Vector2(0, -40), new Vector2(600, 140), GradingUI.Gold, fontSize: 50f);
+        var claim = GradingUI.Button("Claim Button", area, "Claim more apples", new Vector2(0, -35), new Vector2(600, 130), GradingUI.Gold, fontSize: 50f);
         GradingUI.Label("Claim Note", area, "watch a video", 34, new Vector2(0, -130), new Vector2(600, 50), GradingUI.Soft);
 
         area.GameObject.SetActive(false);

@@ -88,6 +88,7 @@ public static class TestGradingScene
         if (stamps)
         {
             stickers = StampScreen(canvas.Transform, desk, line, out confirm);
+            lesson.onTestsFinished.AddPersistentListener(input.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
             lesson.onTestsFinished.AddPersistentListener(stickers, nameof(TestGradingStickerController.InitializeGrading), ListenerArgument.Dynamic);
             lesson.onTestsFinished.AddPersistentListener(stickers, nameof(TestGradingStickerController.StartGradingStudents));
             stickers.eventDeliveredTest.AddPersistentListener(driver, nameof(ClassController.OnGameplayFinished));
@@ -384,11 +385,13 @@ public static class TestGradingScene
     {
         var panel = GradingUI.Panel("Stamp Panel", canvas, new Vector2(0, -520), new Vector2(1000, 800), DemoPalette.Panel, 60);
         GradingUI.Label("Stamp Caption", panel.RectTransform, "Stamp the test!", 60, new Vector2(0, 330), new Vector2(900, 90));
-        var icons = GradingUI.Area("Task Icons", panel.RectTransform, new Vector2(-60, 220), new Vector2(560, 100));
+        var icons = GradingUI.Area("Task Icons", panel.RectTransform, new Vector2(-90, 200), new Vector2(600, 100));
         var iconTemplate = GradingUI.Sprite("Task Icon", panel.RectTransform, null, Vector2.Zero, new Vector2(90, 90));
+        // Icons line up from the row's left edge.
+        iconTemplate.RectTransform.AnchorMin = iconTemplate.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         iconTemplate.GameObject.SetActive(false);
-        var grade = GradingUI.Sprite("Grade", panel.RectTransform, null, new Vector2(330, 220), new Vector2(130, 130));
-        var sticker = GradingUI.Sprite("Sticker", panel.RectTransform, null, new Vector2(330, 60), new Vector2(150, 150));
+        var grade = GradingUI.Sprite("Grade", panel.RectTransform, null, new Vector2(340, 200), new Vector2(130, 130));
+        var sticker = GradingUI.Sprite("Sticker", panel.RectTransform, null, new Vector2(-300, 60), new Vector2(130, 130));
 
         var templates = GradingUI.Area("Carousel Templates", panel.RectTransform, Vector2.Zero, Vector2.Zero);
         templates.GameObject.SetActive(false);

@@ -79,4 +79,45 @@ public sealed class TestGradingWindowTests
             WindowSession.Close();
         }
     }
+
+    [SkippableFact]
+    public async Task TheStampScreenShowsTheTestsTaskIconsItsGradeAndTheStampsOnOffer()
+    {
+        var why = VirtualScreen.Unavailable();
+        Skip.If(why != null, why);
+        Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
+            using (WindowSession.Attach(host))
+            {
+                ContentCatalog.RegisterScenes();
+                host.Start(TestGradingScene.StampName);
+                var parts = TestGradingScene.Last!;
+                var lesson = parts.Lesson;
+                host.StepUntil(() => !lesson.locked, "grading is open", 900);
+                foreach (var paper in lesson.tests.ToArray())
+                {
+                    host.Click(paper.IsCorrect ? parts.RightButton : parts.WrongButton);
+                    if (lesson.currentTest < lesson.tests.Length) host.StepUntil(() => !lesson.locked, "grading is open again", 900);
+                }
+                host.StepUntil(() => parts.Stamps!.step == 0, "a stamp can be chosen", 900);
+                host.Advance(TimeSpan.FromSeconds(1));
+                var picture = await Shot(host, "lesson-stamps.png");
+
+                var confirm = host.ScreenCenterOf(parts.ConfirmButton!);
+                Assert.True(Near(At(picture, confirm + new Vector2(0, 30)), GradingUI.Right), $"the confirm button, got {At(picture, confirm + new Vector2(0, 30))}");
+                var icons = parts.Stamps!.correctionsParent!;
+                Assert.Equal(lesson.tests.Length, icons.ChildCount);
+                // The one task with a wrong sum was marked wrong: the test earns a B.
+                Assert.Equal(1, lesson.studentCorrection.Count(c => !c));
+                Assert.Same(parts.Stamps.classGrading.GetGradeSprite(1), parts.Stamps.grade!.Sprite);
+                Assert.True(parts.Stamps.grade.GameObject.ActiveSelf);
+            }
+        }
+        finally
+        {
+            WindowSession.Close();
+        }
+    }
 }

@@ -235,7 +235,7 @@ public static class TestGradingScene
 
     private static TextPopUpControler PopUps(Transform canvas)
     {
-        var area = GradingUI.Area("Pop-ups", canvas, new Vector2(0, 120), new Vector2(1000, 600));
+        var area = GradingUI.Area("Pop-ups", canvas, new Vector2(0, -40), new Vector2(1000, 600));
         area.GameObject.SetActive(false);
         var popUps = area.GameObject.AddComponent<TextPopUpControler>();
         popUps.textPoool = Enumerable.Range(0, 4).Select(i =>
@@ -246,7 +246,7 @@ public static class TestGradingScene
             return label;
         }).ToArray();
         popUps.useIncreaseScoreRandomStart = false;
-        popUps.greatScoreIncrease = Look("Grading Score", GradingUI.Gold, 120, Rise("Grading Score Rise", new Vector2(0, 120), new Vector2(0, 220)), "+");
+        popUps.greatScoreIncrease = Look("Grading Score", GradingUI.Gold, 120, Rise("Grading Score Rise", new Vector2(0, 60), new Vector2(0, 130)), "+");
         popUps.greatCorrectionText = Look("Grading Praise", GradingUI.Right, 90, Rise("Grading Praise Rise", new Vector2(0, -20), new Vector2(0, 40)), "Great!", "Well spotted!", "Correct!");
         popUps.badCorrectionText = Look("Grading Miss", GradingUI.Wrong, 90, Rise("Grading Miss Rise", new Vector2(0, -20), new Vector2(0, 40)), "Oops!", "Not quite...");
         popUps.perfectText = Look("Grading Perfect", GradingUI.Gold, 110, Rise("Grading Perfect Rise", new Vector2(0, 100), new Vector2(0, 180)), "Perfect!");

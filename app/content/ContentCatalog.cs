@@ -17,6 +17,7 @@ public static class ContentCatalog
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
+        StoreScreenScene.Register();
         TestGradingScene.Register();
     }
 }

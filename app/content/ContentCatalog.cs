@@ -11,5 +11,7 @@ public static class ContentCatalog
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
+        StoreShowcaseScene.Register();
+        TestGradingScene.Register();
     }
 }

@@ -24,15 +24,23 @@ public static partial class DurableFile
 
     /// <summary>
     /// Puts a folder's entries (a move, a new name) on the disk. Windows writes them with the file; elsewhere a folder
-    /// that cannot be opened or synced (some network and virtual file systems) is left to the system.
+    /// that cannot be opened or synced (some network and virtual file systems), or a system without these calls, is
+    /// left to the system.
     /// </summary>
     public static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
-        int fd = Open(folder, 0);
-        if (fd < 0) return;
-        _ = Fsync(fd);
-        _ = Close(fd);
+        try
+        {
+            int fd = Open(folder, 0);
+            if (fd < 0) return;
+            _ = Fsync(fd);
+            _ = Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // a system without the C library's calls under these names: its own flushing has to do
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -15,6 +15,9 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
     private readonly object _gate = new();
     private Task _writes = Task.CompletedTask;
 
+    // A newer game's file that could not be moved aside is never written over in this run.
+    private bool _keepNewerFile;
+
     public string FilePath => path;
 
     public Dictionary<string, StoredValue> Load()
@@ -34,8 +37,10 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
         if (content.Version > SettingsFileFormat.Version)
         {
             var aside = SetAside($"version-{content.Version}", move: true);
+            _keepNewerFile = File.Exists(path);
             Log.Error($"Stored settings were written by a newer version of the game (file version {content.Version}, "
-                      + $"this one reads {SettingsFileFormat.Version}); kept them as {aside} and started with empty settings");
+                      + $"this one reads {SettingsFileFormat.Version}); kept them as {aside} and started with empty settings"
+                      + (_keepNewerFile ? "; nothing is saved over them in this run" : ""));
             return new();
         }
         if (content.BadEntries.Count > 0)
@@ -67,6 +72,7 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
 
     public void Save(IReadOnlyDictionary<string, StoredValue> snapshot)
     {
+        if (_keepNewerFile) return;
         var bytes = SettingsFileFormat.Encode(snapshot);
         lock (_gate)
             _writes = _writes.ContinueWith(_ => Write(bytes), TaskScheduler.Default);

@@ -34,20 +34,20 @@ public sealed class GlobalConfigFile : IGlobalConfigSource
     {
         var text = bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
         if (!Utf8.IsValid(text.Span)) throw new JsonException($"global configuration '{path}' is not UTF-8 text");
-        using var doc = JsonDocument.Parse(text, Strict);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"global configuration '{path}' is not a JSON object");
         try
         {
+            using var doc = JsonDocument.Parse(text, Strict);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"global configuration '{path}' is not a JSON object");
             RequireText(root);
+            return root.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null
+                ? JsonNode.Parse(value.GetRawText())
+                : null;
         }
         catch (InvalidOperationException e)
         {
             throw new JsonException($"global configuration '{path}' holds a text that is not valid: {e.Message}", e);
         }
-        return root.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null
-            ? JsonNode.Parse(value.GetRawText())
-            : null;
     }
 
     // Every name and string is decoded once, so a lone surrogate fails here and not in a caller's conversion.

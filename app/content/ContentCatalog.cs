@@ -13,5 +13,6 @@ public static class ContentCatalog
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
         TestGradingScene.Register();
+        OralQuizScene.Register();
     }
 }

@@ -14,5 +14,6 @@ public static class ContentCatalog
         StoreShowcaseScene.Register();
         TestGradingScene.Register();
         OralQuizScene.Register();
+        HomeEconomicsScene.Register();
     }
 }

@@ -120,7 +120,7 @@ public static class LessonAnimators
         var layer = student.Layers[0];
         var drop = layer.AddState("Drop", Lowering(tray), loop: false);
         layer.AddAnyStateTransition(drop.Name).AddCondition(AnimatorConditionMode.If, 0, "Drop");
-        drop.AddTransition(StudentReaction.Idle).AddCondition(AnimatorConditionMode.If, 0, StudentReaction.Walk);
+        drop.AddTransition(StudentReaction.Walk).AddCondition(AnimatorConditionMode.If, 0, StudentReaction.Walk);
     }
 
     /// <summary>Adds "Talk" to a line student's moves: a nod and a wave of the hand while the student answers.</summary>

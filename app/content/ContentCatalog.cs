@@ -15,5 +15,6 @@ public static class ContentCatalog
         TestGradingScene.Register();
         OralQuizScene.Register();
         HomeEconomicsScene.Register();
+        GeographyScene.Register();
     }
 }

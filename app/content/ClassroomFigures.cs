@@ -85,8 +85,9 @@ public static class ClassroomFigures
         }
 
         var collider = student.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0, 0.8f, 0.1f);
-        collider.Size = new Vector3(0.8f, 1.6f, 1f);
+        // Only the body and head: a tap on a student seen over the row in front picks that student.
+        collider.Center = new Vector3(0, SeatHeight + 0.5f, 0);
+        collider.Size = new Vector3(0.6f, 1.0f, 0.45f);
 
         var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.95f, 0), new Vector2(90, 90), GradingUI.Gold, 45);
         hand.Tag = QuizStudentsController.HandTag;

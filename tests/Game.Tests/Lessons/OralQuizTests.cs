@@ -157,6 +157,9 @@ public sealed class OralQuizTests : HostedTest
         Assert.Equal(new[] { true }, _driver.GradingsSuccessHistory);
         Assert.True(_teacher.GetBool("StudentGrading"));
         Assert.Equal(new Color(0.6f, 0.6f, 0.6f, 1f), _icons.Transform.GetChild(0).GetComponent<Image>()!.Color);
+        Assert.False(_students.Choosing, "the next question waits for the answer bubble to go");
+        Host.StepUntil(() => _students.Choosing, "the next question is asked");
+        Assert.False(student.Transform.Find("Answer Bubble")!.GameObject.ActiveSelf);
         Assert.Equal("Q1?", _question.Text);
         Assert.Equal(3, _icons.Transform.ChildCount);
     }
@@ -214,10 +217,12 @@ public sealed class OralQuizTests : HostedTest
         Begin();
         for (int i = 0; i < 3; i++)
         {
+            Host.StepUntil(() => _students.Choosing, "a question is asked");
             ChooseAndWait(RaisedHand());
             _quiz.GradeStudent(_quiz.isCurrentStudentCorrect == (i != 1));
         }
         _quiz.GradeStudent(true);
+        Host.StepUntil(() => _class.completedWith.Count > 0, "the lesson ends once the last bubble is gone");
 
         Assert.Equal(new[] { true, false, true }, _driver.GradingsSuccessHistory);
         Assert.Equal(new[] { 1 }, _class.completedWith);

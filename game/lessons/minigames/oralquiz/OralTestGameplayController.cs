@@ -96,7 +96,7 @@ public class OralTestGameplayController : ClassGameplayController
         if (!_gradingAllowed || currentStudent == null) return;
         _gradingAllowed = false;
         var student = currentStudent;
-        student.DeepFindChildWithTag(AnswerTag)?.ScaleOut();
+        var bubble = student.DeepFindChildWithTag(AnswerTag);
         bool verdictRight = isCorrect == isCurrentStudentCorrect;
         studentsController?.GradeStudent(student, isCurrentStudentCorrect, verdictRight);
         classController?.GiveGrading(verdictRight);
@@ -108,6 +108,14 @@ public class OralTestGameplayController : ClassGameplayController
         }
         onGradedStudent.Invoke(student);
         currentQuestion++;
+        // The next question waits for the bubble to be gone: a bubble still shrinking would hide the next answer.
+        if (bubble != null) bubble.ScaleOut(callback: NextQuestion);
+        else NextQuestion();
+    }
+
+    private void NextQuestion()
+    {
+        if (!this.Exists()) return;
         if (currentQuestion < questionsPerLevel) AskQuestion();
         else classController?.OnGameplayFinished();
     }

@@ -8,6 +8,12 @@ public static class ContentCatalog
     public static void RegisterScenes()
     {
         BootScene.Register();
+        TeacherSelectionScene.Register();
+        HomeScene.Register();
+        // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
+        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name };
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName)))
+            LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();

@@ -54,6 +54,9 @@ public static class GeographyScene
         var lesson = driverObject.AddComponent<SpinningGlobeGameplayController>();
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
+        var starter = driverObject.AddComponent<GameStarter>();
+        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
+        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
         lesson.cameraTransform = camera.Transform;
         lesson.spinningGlobe = globe.Transform;
         lesson.rotationAxis = axis;
@@ -81,7 +84,11 @@ public static class GeographyScene
         driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
         driver.applesGenPosition = globe.Transform;
 
-        var score = TestGradingScene.ScoreScreen(driver, out _);
+        var walletCanvas = Canvas.Create("Wallet UI", 20);
+        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+
+        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
         driver.scoreUIController = score;
         line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
 

@@ -33,6 +33,8 @@ public static class GradingUI
         var label = TextLabel.Create(name, parent, text, size, colour ?? DemoPalette.Ink);
         label.RaycastTarget = false;
         label.Wrapping = true;
+        // A label of its own box, not one stretched over its parent.
+        label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         Place(label.RectTransform, position, box);
         return label;
     }

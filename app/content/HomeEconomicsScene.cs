@@ -31,7 +31,7 @@ public static class HomeEconomicsScene
 
     private static void Build()
     {
-        TestGradingScene.Camera(new Vector3(0, 3.0f, -1.95f), new Vector3(0, 0.9f, 0.95f));
+        var camera = TestGradingScene.Camera(new Vector3(0, 3.0f, -1.95f), new Vector3(0, 0.9f, 0.95f));
         TestGradingScene.Classroom();
         Kitchen();
         var line = StudentLine();
@@ -44,6 +44,9 @@ public static class HomeEconomicsScene
         var lesson = driverObject.AddComponent<HomeEcGameplayController>();
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
+        var starter = driverObject.AddComponent<GameStarter>();
+        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
+        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
         lesson.studentLineController = line;
         lesson.correctNameString = DishArt.RightMarker;
 
@@ -60,7 +63,11 @@ public static class HomeEconomicsScene
         driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
         driver.applesGenPosition = line._lineStartPosition;
 
-        var score = TestGradingScene.ScoreScreen(driver, out _);
+        var walletCanvas = Canvas.Create("Wallet UI", 20);
+        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+
+        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
         driver.scoreUIController = score;
         line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
         // The dish is let go as its student walks off, so it stays on the counter while it is judged.

@@ -49,6 +49,9 @@ public static class OralQuizScene
         var students = driverObject.AddComponent<QuizStudentsController>();
         driver.gameplayController = quiz;
         driver.delayBeforeFinalScreen = 1f;
+        var starter = driverObject.AddComponent<GameStarter>();
+        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
+        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
         quiz.teacherAnimator = teacher;
         quiz.studentsController = students;
         quiz.quizSettings = OralQuizQuestions.Create();
@@ -58,9 +61,9 @@ public static class OralQuizScene
         quiz.setUpNextQuestion.AddPersistentListener(students, nameof(QuizStudentsController.AskQuestion));
 
         var input = GradingUI.Area("Quiz Input", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var card = GradingUI.Panel("Question Card", input, new Vector2(0, 770), new Vector2(960, 220), DemoPalette.Panel, 60);
+        var card = GradingUI.Panel("Question Card", input, new Vector2(0, 680), new Vector2(960, 200), DemoPalette.Panel, 60);
         card.RaycastTarget = false;
-        quiz.questionText = GradingUI.Label("Question", card.RectTransform, "", 58, new Vector2(0, 10), new Vector2(900, 190));
+        quiz.questionText = GradingUI.Label("Question", card.RectTransform, "", 58, new Vector2(0, 5), new Vector2(900, 170));
         quiz.questionsUIGroup = QuestionIcons(input);
 
         var prompt = GradingUI.Label("Prompt", input, "Tap a student with a raised hand!", 48, new Vector2(0, -780), new Vector2(980, 90), DemoPalette.Ink);
@@ -86,7 +89,11 @@ public static class OralQuizScene
 
         driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
         driver.applesGenPosition = teacher.Transform;
-        var score = TestGradingScene.ScoreScreen(driver, out _);
+        var walletCanvas = Canvas.Create("Wallet UI", 20);
+        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+
+        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
         driver.scoreUIController = score;
         quiz.onGradedStudent.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
 
@@ -98,7 +105,7 @@ public static class OralQuizScene
     /// <summary>The row of question icons under the card; the quiz copies the first icon to one per question.</summary>
     private static HorizontalImageGroup QuestionIcons(Transform parent)
     {
-        var row = GradingUI.Area("Question Icons", parent, new Vector2(0, 610), new Vector2(900, 90));
+        var row = GradingUI.Area("Question Icons", parent, new Vector2(0, 530), new Vector2(900, 90));
         var icon = GradingUI.Panel("Question Icon", row, Vector2.Zero, new Vector2(80, 80), GradingUI.Gold, 40);
         icon.RaycastTarget = false;
         GradingUI.Label("Mark", icon.RectTransform, "?", 54, Vector2.Zero, new Vector2(80, 80), DemoPalette.Panel);

@@ -40,6 +40,7 @@ public sealed class PaperArt
         ['O'] = ["01110", "10001", "10001", "10001", "10001", "10001", "01110"],
         ['K'] = ["10001", "10010", "10100", "11000", "10100", "10010", "10001"],
         ['W'] = ["10001", "10001", "10001", "10101", "10101", "11011", "10001"],
+        ['X'] = ["10001", "10001", "01010", "00100", "01010", "10001", "10001"],
         ['!'] = ["00100", "00100", "00100", "00100", "00100", "00000", "00100"],
         [' '] = ["00000", "00000", "00000", "00000", "00000", "00000", "00000"],
     };
@@ -97,6 +98,18 @@ public sealed class PaperArt
         scale = Math.Min(scale, size * 5 / 8 / 7);
         int width = text.Length * 6 * scale - scale;
         art.Text(text, (size - width) / 2, (size - 7 * scale) / 2, scale, ink, null);
+        return art.Done();
+    }
+
+    /// <summary>A smiling face, for the portraits of students on the score screen.</summary>
+    public static Texture2D Face(Color skin, int size = 128)
+    {
+        var art = new PaperArt(size, size, Color.Clear);
+        art.Circle(size / 2f, size / 2f, size / 2f - 2, skin);
+        art.Circle(size * 0.36f, size * 0.42f, size * 0.06f, Pencil);
+        art.Circle(size * 0.64f, size * 0.42f, size * 0.06f, Pencil);
+        for (float a = 0.2f; a <= 0.8f; a += 0.02f)
+            art.Circle(size / 2f + MathF.Cos(a * MathF.PI) * size * 0.2f, size * 0.58f + MathF.Sin(a * MathF.PI) * size * 0.12f, size * 0.025f, Pencil);
         return art.Done();
     }
 

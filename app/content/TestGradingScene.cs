@@ -30,6 +30,8 @@ public static class TestGradingScene
         SceneRegistry.Register(StampName, "Scenes/" + StampName, _ => Build(stamps: true));
     }
 
+    public static bool Builds(string sceneName) => sceneName is Name or StampName;
+
     /// <summary>What a test or a window test reaches into after the build.</summary>
     public sealed record Parts(ClassController Driver, TestGradingController Lesson, Button RightButton, Button WrongButton, Button HintButton,
         Button AcceptButton, Button RefuseButton, ScoreUIController Score, Button ContinueButton, TestGradingStickerController? Stamps, Button? ConfirmButton);
@@ -39,7 +41,7 @@ public static class TestGradingScene
 
     private static void Build(bool stamps)
     {
-        Camera(new Vector3(0, 3.0f, -1.95f), new Vector3(0, 0.9f, 0.95f));
+        var camera = Camera(new Vector3(0, 3.0f, -1.95f), new Vector3(0, 0.9f, 0.95f));
         Classroom();
         var desk = GradingFigures.TeacherDesk(Vector3.Zero);
         var line = StudentLine();
@@ -52,6 +54,9 @@ public static class TestGradingScene
         var lesson = driverObject.AddComponent<TestGradingController>();
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
+        var starter = driverObject.AddComponent<GameStarter>();
+        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
+        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
 
         var input = GradingUI.Area("Grading Buttons", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
         var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, -800), new Vector2(440, 200), GradingUI.Wrong);
@@ -79,7 +84,11 @@ public static class TestGradingScene
         driver.textPopUpControler = PopUps(canvas.Transform);
         driver.applesGenPosition = desk.Test;
 
-        var score = ScoreScreen(driver, out var continueButton);
+        var walletCanvas = Canvas.Create("Wallet UI", 20);
+        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+
+        var score = ScoreScreen(driver, starter, out var continueButton);
         driver.scoreUIController = score;
         line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
 
@@ -88,6 +97,7 @@ public static class TestGradingScene
         if (stamps)
         {
             stickers = StampScreen(canvas.Transform, desk, line, out confirm);
+            lesson.onTestsFinished.AddPersistentListener(input.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
             lesson.onTestsFinished.AddPersistentListener(stickers, nameof(TestGradingStickerController.InitializeGrading), ListenerArgument.Dynamic);
             lesson.onTestsFinished.AddPersistentListener(stickers, nameof(TestGradingStickerController.StartGradingStudents));
             stickers.eventDeliveredTest.AddPersistentListener(driver, nameof(ClassController.OnGameplayFinished));
@@ -128,8 +138,13 @@ public static class TestGradingScene
 
     private static PrefabLineController StudentLine()
     {
+        // The line runs back and to the left, so the students behind the first one stay in sight.
         var front = new GameObject("Line Front").Transform;
         front.Position = new Vector3(-0.15f, 0, 1.75f);
+        front.Rotation = Quat.Euler(new Vector3(0, -28, 0));
+        var facing = new GameObject("First Student Facing").Transform;
+        facing.Position = front.Position;
+        facing.Rotation = Quat.Euler(new Vector3(0, 180, 0));
         var exit = new GameObject("Line Exit").Transform;
         exit.Position = new Vector3(3.6f, 0, 2.2f);
         var lineObject = new GameObject("Student Line");
@@ -137,7 +152,7 @@ public static class TestGradingScene
         var line = lineObject.AddComponent<PrefabLineController>();
         line.prefab = GradingFigures.StudentTemplate();
         line._lineStartPosition = front;
-        line._firstStudentRotation = front;
+        line._firstStudentRotation = facing;
         line.exitPositionRef = exit;
         line._distanceBetweenInstances = 1.1f;
         line.enteringTranslationSpeed = 3f;
@@ -168,9 +183,9 @@ public static class TestGradingScene
 
     internal static ProgressionBarFillAmountController ProgressBar(Transform canvas)
     {
-        var frame = GradingUI.Panel("Lesson Progress", canvas, new Vector2(0, 860), new Vector2(560, 70), DemoPalette.Panel, 35);
+        var frame = GradingUI.Panel("Lesson Progress", canvas, new Vector2(200, 860), new Vector2(440, 70), DemoPalette.Panel, 35);
         frame.RaycastTarget = false;
-        var track = GradingUI.Panel("Track", frame.RectTransform, Vector2.Zero, new Vector2(520, 36), GradingUI.Track, 18);
+        var track = GradingUI.Panel("Track", frame.RectTransform, Vector2.Zero, new Vector2(400, 36), GradingUI.Track, 18);
         track.RaycastTarget = false;
         var fill = Image.Create("Fill", track.RectTransform, GradingUI.Right, 18);
         fill.RectTransform.Stretch();
@@ -220,7 +235,7 @@ public static class TestGradingScene
 
     internal static TextPopUpControler PopUps(Transform canvas)
     {
-        var area = GradingUI.Area("Pop-ups", canvas, new Vector2(0, 120), new Vector2(1000, 600));
+        var area = GradingUI.Area("Pop-ups", canvas, new Vector2(0, -40), new Vector2(1000, 600));
         area.GameObject.SetActive(false);
         var popUps = area.GameObject.AddComponent<TextPopUpControler>();
         popUps.textPoool = Enumerable.Range(0, 4).Select(i =>
@@ -231,7 +246,7 @@ public static class TestGradingScene
             return label;
         }).ToArray();
         popUps.useIncreaseScoreRandomStart = false;
-        popUps.greatScoreIncrease = Look("Grading Score", GradingUI.Gold, 120, Rise("Grading Score Rise", new Vector2(0, 120), new Vector2(0, 220)), "+");
+        popUps.greatScoreIncrease = Look("Grading Score", GradingUI.Gold, 120, Rise("Grading Score Rise", new Vector2(0, 60), new Vector2(0, 130)), "+");
         popUps.greatCorrectionText = Look("Grading Praise", GradingUI.Right, 90, Rise("Grading Praise Rise", new Vector2(0, -20), new Vector2(0, 40)), "Great!", "Well spotted!", "Correct!");
         popUps.badCorrectionText = Look("Grading Miss", GradingUI.Wrong, 90, Rise("Grading Miss Rise", new Vector2(0, -20), new Vector2(0, 40)), "Oops!", "Not quite...");
         popUps.perfectText = Look("Grading Perfect", GradingUI.Gold, 110, Rise("Grading Perfect Rise", new Vector2(0, 100), new Vector2(0, 180)), "Perfect!");
@@ -261,16 +276,16 @@ public static class TestGradingScene
     }
 
     /// <summary>The score screen: a shade over the lesson, the stars, a mark per student, the apples and experience, the grade.</summary>
-    internal static ScoreUIController ScoreScreen(ClassController driver, out Button continueButton)
+    internal static ScoreUIController ScoreScreen(ClassController driver, GameStarter starter, out Button continueButton)
     {
         var canvas = Canvas.Create("Score UI", 10);
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
         var root = GradingUI.Panel("Score Canvas", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920), GradingUI.Shade, 0);
         root.RectTransform.Stretch();
-        var card = GradingUI.Panel("Score Card", root.RectTransform, new Vector2(0, 60), new Vector2(940, 1300), DemoPalette.Panel, 60);
-        GradingUI.Label("Title", card.RectTransform, "Lesson complete!", 80, new Vector2(0, 540), new Vector2(880, 120));
+        var card = GradingUI.Panel("Score Card", root.RectTransform, new Vector2(0, 20), new Vector2(940, 1440), DemoPalette.Panel, 60);
+        GradingUI.Label("Title", card.RectTransform, "Lesson complete!", 80, new Vector2(0, 600), new Vector2(880, 120));
 
-        var starRow = GradingUI.Area("Stars", card.RectTransform, new Vector2(0, 370), new Vector2(700, 200));
+        var starRow = GradingUI.Area("Stars", card.RectTransform, new Vector2(0, 420), new Vector2(700, 200));
         var emptyStar = GradingUI.SpriteOf(PaperArt.Star(GradingUI.Track));
         var fullStar = GradingUI.SpriteOf(PaperArt.Star(GradingUI.Gold));
         var stars = Enumerable.Range(0, 3).Select(i => new StarScoreUIController.Star
@@ -278,8 +293,10 @@ public static class TestGradingScene
             image = GradingUI.Sprite("Star " + i, starRow, emptyStar, new Vector2((i - 1) * 220, i == 1 ? 30 : 0), new Vector2(190, 190)),
         }).ToArray();
 
-        GradingUI.Label("Students Caption", card.RectTransform, "Your grading", 44, new Vector2(0, 200), new Vector2(800, 70), GradingUI.Soft);
-        var slots = GradingUI.Area("Student Slots", card.RectTransform, new Vector2(0, 60), new Vector2(880, 180));
+        GradingUI.Label("Students Caption", card.RectTransform, "Your grading", 44, new Vector2(0, 265), new Vector2(800, 70), GradingUI.Soft);
+        var slots = GradingUI.Area("Student Slots", card.RectTransform, new Vector2(0, 130), new Vector2(880, 180));
+        var slotRow = slots.GameObject.AddComponent<HorizontalImageGroup>();
+        slotRow.spacing = 145;
         var right = PaperArt.Badge("OK", GradingUI.Right, DemoPalette.Panel);
         var wrong = PaperArt.Badge("X", GradingUI.Wrong, DemoPalette.Panel);
         var portrait = PaperArt.Badge(" ", new Color(0.75f, 0.82f, 0.95f), DemoPalette.Panel);
@@ -293,13 +310,28 @@ public static class TestGradingScene
             GradingUI.Label("Name", slot, "", 26, new Vector2(0, -80), new Vector2(130, 40));
         }
 
-        var apples = GradingUI.Label("Apples", card.RectTransform, "+0", 76, new Vector2(-200, -140), new Vector2(360, 110), GradingUI.Wrong);
-        GradingUI.Label("Apples Caption", card.RectTransform, "apples", 40, new Vector2(-200, -215), new Vector2(360, 60), GradingUI.Soft);
-        var experience = GradingUI.Label("Experience", card.RectTransform, "+0", 76, new Vector2(200, -140), new Vector2(360, 110), GradingUI.Right);
-        GradingUI.Label("Experience Caption", card.RectTransform, "experience", 40, new Vector2(200, -215), new Vector2(360, 60), GradingUI.Soft);
-        var grade = GradingUI.Picture("Teacher Grade", card.RectTransform, null, new Vector2(0, -170), new Vector2(140, 140));
+        var apples = GradingUI.Label("Apples", card.RectTransform, "+0", 76, new Vector2(-230, -5), new Vector2(360, 100), GradingUI.Wrong);
+        GradingUI.Label("Apples Caption", card.RectTransform, "apples", 40, new Vector2(-230, -65), new Vector2(360, 50), GradingUI.Soft);
+        var experience = GradingUI.Label("Experience", card.RectTransform, "+0", 76, new Vector2(230, -5), new Vector2(360, 100), GradingUI.Right);
+        GradingUI.Label("Experience Caption", card.RectTransform, "experience", 40, new Vector2(230, -65), new Vector2(360, 50), GradingUI.Soft);
+        var grade = GradingUI.Picture("Teacher Grade", card.RectTransform, null, new Vector2(0, -25), new Vector2(120, 120));
+        var gradeBar = TeacherGradeBar(card.RectTransform, canvas.GameObject);
         var multiplier = Multiplier(card.RectTransform);
-        continueButton = GradingUI.Button("Continue Button", card.RectTransform, "No, thanks", new Vector2(0, -555), new Vector2(420, 110), GradingUI.Soft, fontSize: 44f);
+        continueButton = GradingUI.Button("Continue Button", card.RectTransform, "No, thanks", new Vector2(0, -630), new Vector2(420, 100), GradingUI.Soft, fontSize: 44f);
+        var home = GradingUI.Button("Home Button", card.RectTransform, "Home", new Vector2(-220, -630), new Vector2(380, 110), GradingUI.Soft, starter, nameof(GameStarter.LoadHomeScene));
+        var next = GradingUI.Button("Next Class Button", card.RectTransform, "Next class", new Vector2(220, -630), new Vector2(380, 110), GradingUI.Right, starter, nameof(GameStarter.LoadNextLevel));
+        home.GameObject.SetActive(false);
+        next.GameObject.SetActive(false);
+        // Leaving the score screen: the offer goes, the flow asks for its advert, then the way home or on opens.
+        foreach (var leave in new EngineObject[] { continueButton.GameObject, multiplier.Offer.GameObject })
+        {
+            continueButton.OnClick.AddPersistentListener(leave, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
+            multiplier.Offer.onRewardCallbackFinished.AddPersistentListener(leave, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
+        }
+        continueButton.OnClick.AddPersistentListener(starter, nameof(GameStarter.EndLevel));
+        multiplier.Offer.onRewardCallbackFinished.AddPersistentListener(starter, nameof(GameStarter.EndLevel));
+        starter.onAdvanceLevelAllowed.AddPersistentListener(home.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
+        starter.onAdvanceLevelAllowed.AddPersistentListener(next.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
 
         var scoreObject = root.GameObject;
         scoreObject.SetActive(false);
@@ -312,7 +344,7 @@ public static class TestGradingScene
         score.teacherGrade = grade;
         var mugshots = canvas.GameObject.AddComponent<MugshotController>();
         mugshots.studentsRoot = slots;
-        mugshots.defaultTexture = PaperArt.Badge(" ", new Color(0.98f, 0.80f, 0.55f), DemoPalette.Ink);
+        mugshots.defaultTexture = PaperArt.Face(new Color(0.98f, 0.80f, 0.62f));
 
         var starScore = canvas.GameObject.AddComponent<StarScoreUIController>();
         starScore.stars = stars;
@@ -326,15 +358,44 @@ public static class TestGradingScene
         relay.starScore = starScore;
         relay.statReveal = reveal;
         relay.slots = slots;
+        relay.slotRow = slotRow;
         score.onInitialize.AddPersistentListener(relay, nameof(LessonResultRelay.Show));
-        continueButton.OnClick.AddPersistentListener(multiplier.Offer.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
+        relay.onExperience.AddPersistentListener(gradeBar, nameof(GradeProgressionManager.AddExp), ListenerArgument.Dynamic);
         return score;
+    }
+
+    /// <summary>The teacher's grade: the current grade's picture, the experience bar the lesson fills, the next grade.</summary>
+    private static GradeProgressionManager TeacherGradeBar(RectTransform card, GameObject owner)
+    {
+        var row = GradingUI.Area("Teacher Grade Bar", card, new Vector2(0, -185), new Vector2(860, 110));
+        var current = GradingUI.Picture("Current Grade", row, null, new Vector2(-330, 0), new Vector2(100, 100));
+        var next = GradingUI.Picture("Next Grade", row, null, new Vector2(330, 0), new Vector2(80, 80));
+        var track = GradingUI.Panel("Experience Track", row, Vector2.Zero, new Vector2(520, 40), GradingUI.Track, 20);
+        track.RaycastTarget = false;
+        var bar = Image.Create("Experience Bar", track.RectTransform, GradingUI.Right, 20);
+        bar.RaycastTarget = false;
+        bar.RectTransform.AnchorMin = new Vector2(0, 0);
+        bar.RectTransform.AnchorMax = new Vector2(0, 1);
+        bar.RectTransform.Pivot = new Vector2(0, 0.5f);
+        bar.RectTransform.SizeDelta = new Vector2(520, 0);
+        var promoted = GradingUI.Label("Promoted", row, "Promoted!", 40, new Vector2(0, 48), new Vector2(400, 50), GradingUI.Right);
+        promoted.GameObject.SetActive(false);
+
+        owner.SetActive(false);
+        var manager = owner.AddComponent<GradeProgressionManager>();
+        manager.grades = GradeContent.Grades();
+        manager.currentGradeTextures = new[] { current };
+        manager.nextGradeTextures = new[] { next };
+        manager.expBar = bar.RectTransform;
+        manager.onGraduatedGrade.AddPersistentListener(promoted.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
+        owner.SetActive(true);
+        return manager;
     }
 
     /// <summary>The end-of-lesson apple multiplier: a pointer sweeps over zones; claiming stops it and plays a video for that many times the apples.</summary>
     private static (MulplyEndLevelApplesRV Offer, CurrencyMultiplier Sweep) Multiplier(RectTransform card)
     {
-        var area = GradingUI.Area("Apple Multiplier", card, new Vector2(0, -365), new Vector2(860, 260));
+        var area = GradingUI.Area("Apple Multiplier", card, new Vector2(0, -400), new Vector2(860, 260));
         var zones = new (int Multiplier, float Width, Color Colour)[]
         {
             (2, 130, new Color(0.62f, 0.80f, 0.96f)), (3, 130, new Color(0.99f, 0.82f, 0.45f)), (5, 100, new Color(0.98f, 0.55f, 0.40f)),
@@ -350,7 +411,7 @@ public static class TestGradingScene
         }
         var pointer = GradingUI.Panel("Pointer", area, new Vector2(start, 80), new Vector2(14, 100), DemoPalette.Ink, 7);
         pointer.RaycastTarget = false;
-        var claim = GradingUI.Button("Claim Button", area, "Claim more apples", new Vector2(0, -40), new Vector2(600, 140), GradingUI.Gold, fontSize: 50f);
+        var claim = GradingUI.Button("Claim Button", area, "Claim more apples", new Vector2(0, -35), new Vector2(600, 130), GradingUI.Gold, fontSize: 50f);
         GradingUI.Label("Claim Note", area, "watch a video", 34, new Vector2(0, -130), new Vector2(600, 50), GradingUI.Soft);
 
         area.GameObject.SetActive(false);
@@ -376,11 +437,13 @@ public static class TestGradingScene
     {
         var panel = GradingUI.Panel("Stamp Panel", canvas, new Vector2(0, -520), new Vector2(1000, 800), DemoPalette.Panel, 60);
         GradingUI.Label("Stamp Caption", panel.RectTransform, "Stamp the test!", 60, new Vector2(0, 330), new Vector2(900, 90));
-        var icons = GradingUI.Area("Task Icons", panel.RectTransform, new Vector2(-60, 220), new Vector2(560, 100));
+        var icons = GradingUI.Area("Task Icons", panel.RectTransform, new Vector2(-90, 200), new Vector2(600, 100));
         var iconTemplate = GradingUI.Sprite("Task Icon", panel.RectTransform, null, Vector2.Zero, new Vector2(90, 90));
+        // Icons line up from the row's left edge.
+        iconTemplate.RectTransform.AnchorMin = iconTemplate.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         iconTemplate.GameObject.SetActive(false);
-        var grade = GradingUI.Sprite("Grade", panel.RectTransform, null, new Vector2(330, 220), new Vector2(130, 130));
-        var sticker = GradingUI.Sprite("Sticker", panel.RectTransform, null, new Vector2(330, 60), new Vector2(150, 150));
+        var grade = GradingUI.Sprite("Grade", panel.RectTransform, null, new Vector2(340, 200), new Vector2(130, 130));
+        var sticker = GradingUI.Sprite("Sticker", panel.RectTransform, null, new Vector2(-300, 60), new Vector2(130, 130));
 
         var templates = GradingUI.Area("Carousel Templates", panel.RectTransform, Vector2.Zero, Vector2.Zero);
         templates.GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using App.Content;
 using Engine;
 using Game.Lessons;
+using Game.Presentation;
 
 namespace App.Tests;
 
@@ -80,5 +81,52 @@ public sealed class TestGradingPlaythroughTests : IDisposable
         Assert.Null(lesson.prefabLineController.FirstStudent);
         Assert.All(parts.Driver.GradingsSuccessHistory, Assert.True);
         Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void FromHomeTheClassIsPlayedByClicksToItsScoreScreenPaysItsApplesAndOffersTheWayOn()
+    {
+        StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, 1);
+        StoredSettings.SetInt(WalletManager.APPLE_BALANCE_KEY, 50);
+        ContentCatalog.RegisterScenes();
+        _host.Start(ContentCatalog.FirstScene);
+        _host.StepUntil(() => AtRest(HomeScene.Name), "home", 900);
+
+        _host.Click(EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons[0]);
+        _host.StepUntil(() => AtRest(TestGradingScene.Name), "the test-grading lesson", 900);
+        var parts = TestGradingScene.Last!;
+        Assert.Same(GameManager.Singleton!.ActiveClass, parts.Driver.PlayableClass);
+        WaitUntilOpen(parts);
+        foreach (var paper in parts.Lesson.tests.ToArray())
+        {
+            _host.Click(paper.IsCorrect ? parts.RightButton : parts.WrongButton);
+            if (parts.Lesson.currentTest < parts.Lesson.tests.Length) WaitUntilOpen(parts);
+        }
+        _host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", 900);
+        int pending = WalletManager.Singleton!.CashedCurrency;
+        Assert.True(pending > 0, "the lesson's apples wait to be paid");
+        Assert.Equal("+" + pending, parts.Score.resultingApplesText!.Text);
+
+        _host.StepFrames(90);
+        _host.Click(parts.ContinueButton);
+        _host.StepUntil(() => Exit("Home Button") != null, "the way home or on", 1800);
+
+        Assert.Equal(50 + pending, WalletManager.Singleton.CurrentAppleBalance);
+        Assert.Equal(50 + pending, StoredSettings.GetInt(WalletManager.APPLE_BALANCE_KEY, 0));
+        Assert.Equal(2, GameManager.Singleton.GameplayLevel);
+        Assert.NotNull(Exit("Next Class Button"));
+        _host.Click(Exit("Home Button")!);
+        _host.StepUntil(() => AtRest(HomeScene.Name), "home again", 900);
+        Assert.DoesNotContain(_host.Errors, e => e.Message != "Try Show Interstitial failed");
+    }
+
+    private static bool AtRest(string scene) => SceneManager.ActiveScene.Name == scene && !GameManager.Singleton!.FadingTransitionActive;
+
+    /// <summary>An exit button once it shows; a simulated advert in the way is closed first.</summary>
+    private static Button? Exit(string name)
+    {
+        if (ZarqStudios.Runtime.ZarqCoreStartup.Network?.Playing != null) ZarqStudios.Runtime.ZarqCoreStartup.Network.Close();
+        return EngineObject.FindObjectsByType<Button>().FirstOrDefault(b => b.Name == name && b.GameObject.ActiveInHierarchy);
     }
 }

@@ -4,7 +4,8 @@ namespace Game.Lessons;
 
 /// <summary>
 /// Hands the lesson driver's result to the score screen's widgets once the screen shows: the star row gets the
-/// accuracy, experience and apples, slots beyond the lesson's gradings are hidden and the marks pop in.
+/// accuracy, experience and apples, slots beyond the lesson's gradings are hidden (the rest centred) and the marks
+/// pop in. Which widgets get the result is this scene glue's choice; the widgets only say they are "set by scene".
 /// </summary>
 public class LessonResultRelay : Behaviour
 {
@@ -12,6 +13,7 @@ public class LessonResultRelay : Behaviour
     public StarScoreUIController? starScore;
     public StatRevealController? statReveal;
     public Transform? slots;
+    public HorizontalImageGroup? slotRow;
     public BoundEvent<int> onExperience = new();
 
     private bool _marksAdded;
@@ -27,6 +29,7 @@ public class LessonResultRelay : Behaviour
         yield return null;
         if (slots.Exists())
             for (int i = 0; i < slots.ChildCount; i++) slots.GetChild(i).GameObject.SetActive(i < gradings);
+        if (slotRow.Exists()) slotRow.UpdateLayout();
         if (starScore.Exists())
         {
             starScore.Initialize(result.Accuracy, result.Apples, result.Experience);

@@ -255,6 +255,24 @@ public sealed class TestGradingTests : HostedTest
     }
 
     [Fact]
+    public void HintsOnceOnShowTheHintOfEachPaperWhileItIsOpen()
+    {
+        _lesson.correntHint = new GameObject("Right Hint", typeof(RectTransform)).GetComponent<RectTransform>();
+        _lesson.incorrectHint = new GameObject("Wrong Hint", typeof(RectTransform)).GetComponent<RectTransform>();
+        Begin();
+        Assert.False(_lesson.correntHint!.GameObject.ActiveSelf);
+
+        _lesson.SetHintActive();
+        Host.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.True(_lesson.correntHint.GameObject.ActiveSelf);
+
+        Grade(true);
+        Host.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.False(_lesson.correntHint.GameObject.ActiveSelf);
+        Assert.True(_lesson.incorrectHint!.GameObject.ActiveSelf, "the second paper has a wrong sum");
+    }
+
+    [Fact]
     public void TheWrongCorrectionButtonGradesThePaperWrongly()
     {
         Begin();

@@ -8,7 +8,8 @@ namespace App.Tests;
 
 /// <summary>
 /// Plays the oral quiz, home economics and geography by clicks on a stepped host, judging every answer right but
-/// the one at <c>wrongAt</c>, until the score screen shows; gives the verdicts it meant to record.
+/// the one at <c>wrongAt</c>, until the score screen shows; gives the verdicts it meant to record. <c>onAnswer</c>
+/// hears each answer's index while the answer shows, before its verdict.
 /// </summary>
 public sealed class TalkingLessonPlayer(HeadlessHost host)
 {
@@ -28,7 +29,7 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
         return new Vector2(point.X, point.Y);
     }
 
-    public List<bool> PlayQuiz(OralQuizScene.Parts parts, int wrongAt)
+    public List<bool> PlayQuiz(OralQuizScene.Parts parts, int wrongAt, Action<int>? onAnswer = null)
     {
         var quiz = parts.Quiz;
         var verdicts = new List<bool>();
@@ -53,6 +54,7 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
             Assert.True(bubble.GameObject.ActiveInHierarchy, "the answer bubble shows");
             string answer = bubble.GetComponentInChildren<TextLabel>()!.Text;
             Assert.Equal(quiz.questions![question].GetAnswer(true) == answer, quiz.isCurrentStudentCorrect);
+            onAnswer?.Invoke(question);
 
             bool judgeRight = question == wrongAt ? !quiz.isCurrentStudentCorrect : quiz.isCurrentStudentCorrect;
             verdicts.Add(question != wrongAt);
@@ -62,7 +64,7 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
         return verdicts;
     }
 
-    public List<bool> PlayHomeEconomics(HomeEconomicsScene.Parts parts, int wrongAt)
+    public List<bool> PlayHomeEconomics(HomeEconomicsScene.Parts parts, int wrongAt, Action<int>? onAnswer = null)
     {
         var lesson = parts.Lesson;
         var verdicts = new List<bool>();
@@ -76,6 +78,7 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
             Assert.InRange(dish.Position.Y, counter.Position.Y, counter.Position.Y + 0.15f);
             bool right = dish.Name.Contains(DishArt.RightMarker, StringComparison.Ordinal);
             Assert.Equal(right, lesson.targetAssignmentCorrectness);
+            onAnswer?.Invoke(student);
             bool judgeRight = student == wrongAt ? !right : right;
             verdicts.Add(student != wrongAt);
             host.Click(judgeRight ? parts.RightButton : parts.WrongButton);
@@ -86,7 +89,7 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
         return verdicts;
     }
 
-    public List<bool> PlayGeography(GeographyScene.Parts parts, int wrongAt, int hintAt = -1)
+    public List<bool> PlayGeography(GeographyScene.Parts parts, int wrongAt, int hintAt = -1, Action<int>? onAnswer = null)
     {
         var lesson = parts.Lesson;
         var verdicts = new List<bool>();
@@ -98,6 +101,7 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
             var toCamera = Vector3.Normalize(Camera.Main!.Transform.Position - lesson.spinningGlobe!.Position);
             Assert.True(Vector3.Dot(toCamera, Vector3.Normalize(flag.Position - lesson.spinningGlobe.Position)) > 0.999f, "the flag faces the player");
             bool right = lesson.studentAnswerCorrectness[student];
+            onAnswer?.Invoke(student);
             if (student == hintAt) host.Click(parts.HintButton);
             bool judgeRight = student == wrongAt ? !right : right;
             verdicts.Add(student != wrongAt);

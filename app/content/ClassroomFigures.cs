@@ -96,6 +96,12 @@ public static class ClassroomFigures
 
         var bubble = WorldTag("Answer Bubble", student.Transform, new Vector3(0, 2.05f, 0), new Vector2(300, 130), DemoPalette.Panel, 40);
         bubble.Tag = OralTestGameplayController.AnswerTag;
+        var tail = Image.Create("Tail", bubble.Transform, DemoPalette.Panel, 6);
+        tail.RaycastTarget = false;
+        tail.RectTransform.AnchoredPosition = new Vector2(0, -62);
+        tail.RectTransform.SizeDelta = new Vector2(44, 44);
+        tail.Transform.LocalRotation = Quat.Euler(0, 0, 45);
+        tail.Transform.SetSiblingIndex(0);
         var answer = TextLabel.Create("Answer", bubble.Transform, "", 46, DemoPalette.Ink);
         answer.RaycastTarget = false;
         answer.Wrapping = true;

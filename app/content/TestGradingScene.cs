@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
 using Game.School;
@@ -17,7 +18,8 @@ public static class TestGradingScene
     public const string StampName = "Lesson_TestGradingStamps";
     public const int PaperCount = 12;
     public const int SlotCount = 6;
-    public const int ChallengeLoss = -30;
+    public const int ChallengeLoss = -25;
+    public const string ChallengeLossKey = "RV_TestGrading_ChallengeLoss";
 
     private static readonly Color Sky = new(0.80f, 0.88f, 0.96f);
     private static readonly Color Floor = new(0.80f, 0.68f, 0.52f);
@@ -222,6 +224,8 @@ public static class TestGradingScene
 
         var offer = bubble.GameObject.AddComponent<Controller_RV_StudentChallenge>();
         offer.amount_defaultValue = ChallengeLoss;
+        // The designer set-up's loss, once the game's content is built (a scene opened alone keeps the default).
+        offer.amount_overwrittingValue = Resources.Load<Data_PlayerPrefs_Int>(GameFlowContent.DataPath(ChallengeLossKey));
         offer.amount_prefix = "-";
         offer.amount_texts = new[] { loss };
         offer.rewardID = "StudentChallenge";

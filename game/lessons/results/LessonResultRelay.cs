@@ -5,7 +5,7 @@ namespace Game.Lessons;
 /// <summary>
 /// Hands the lesson driver's result to the score screen's widgets once the screen shows: the star row gets the
 /// accuracy, experience and apples, slots beyond the lesson's gradings are hidden (the rest centred) and the marks
-/// pop in. Which widgets get the result is this scene glue's choice; the widgets only say they are "set by scene".
+/// pop in. The driver knows none of these widgets; a scene that shows them wires this relay between them.
 /// </summary>
 public class LessonResultRelay : Behaviour
 {

@@ -102,7 +102,7 @@ public static class ClassroomFigures
         tail.RectTransform.SizeDelta = new Vector2(44, 44);
         tail.Transform.LocalRotation = Quat.Euler(0, 0, 45);
         tail.Transform.SetSiblingIndex(0);
-        var answer = TextLabel.Create("Answer", bubble.Transform, "", 46, DemoPalette.Ink);
+        var answer = TextLabel.Create("Answer", bubble.Transform, "", 60, DemoPalette.Ink);
         answer.RaycastTarget = false;
         answer.Wrapping = true;
         answer.AutoSize = true;

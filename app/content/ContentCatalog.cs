@@ -12,7 +12,7 @@ public static class ContentCatalog
         HomeScene.Register();
         // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
         string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name };
-        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName)))
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !RecessDanceScene.Builds(l.SceneName) && !talking.Contains(l.SceneName)))
             LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
@@ -23,5 +23,6 @@ public static class ContentCatalog
         OralQuizScene.Register();
         HomeEconomicsScene.Register();
         GeographyScene.Register();
+        RecessDanceScene.Register();
     }
 }

@@ -19,7 +19,7 @@ public static class LessonCatalog
     public static readonly Lesson[] Bonuses =
     [
         new("TestGradingStamps", "Stamp Grading", new Color(0.99f, 0.78f, 0.25f), 0),
-        new("QuizShow", "Quiz Show", new Color(0.45f, 0.80f, 0.35f), 0),
+        new("RecessDance", "Recess Dance", new Color(0.98f, 0.56f, 0.30f), 0),
     ];
 
     /// <summary>One lesson: the key of its assets and stored values, its title, its colour and its class levels.</summary>

@@ -1,0 +1,73 @@
+using System.Numerics;
+using App.Content;
+using Engine;
+using Game.Lessons;
+
+namespace App.Tests;
+
+/// <summary>The recess dance drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+public sealed class RecessDanceWindowTests
+{
+    private static float Brightness(Texture2D picture, Vector3 screen)
+    {
+        var c = picture.GetPixel((int)screen.X, (int)screen.Y);
+        return c.R + c.G + c.B;
+    }
+
+    private static async Task<Texture2D> Shot(HeadlessHost host, string name)
+    {
+        var path = Path.Combine(TestArtifacts.Folder(), name);
+        var done = ScreenCapture.CaptureScreenshotAsync(path);
+        host.StepFrames(2);
+        Assert.True(await done, "the screenshot " + name + " is written");
+        return Texture2D.FromPng(File.ReadAllBytes(path));
+    }
+
+    [SkippableFact]
+    public async Task TheSpotlightLightsTheFloorTheSignFillsOverACoupleAndTheScoreScreenFollows()
+    {
+        var why = VirtualScreen.Unavailable();
+        Skip.If(why != null, why);
+        Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
+            using (WindowSession.Attach(host))
+            {
+                ContentCatalog.RegisterScenes();
+                host.Start(RecessDanceScene.Name);
+                var parts = RecessDanceScene.Last!;
+                host.Advance(TimeSpan.FromSeconds(0.5));
+                var floorUnderLight = parts.Camera.WorldToScreenPoint(parts.Spotlight.spotlightPosition with { Y = 0.05f });
+                var dark = await Shot(host, "recess-dark.png");
+
+                host.PressPointer(0, new Vector2(270, 480));
+                host.Advance(TimeSpan.FromSeconds(1.2));
+                var lit = await Shot(host, "recess-lit.png");
+                Assert.True(Brightness(lit, floorUnderLight) > Brightness(dark, floorUnderLight) + 0.4f,
+                    $"the floor under the light is brighter ({Brightness(dark, floorUnderLight)} → {Brightness(lit, floorUnderLight)})");
+                host.ReleasePointer(0);
+
+                host.StepUntil(() => parts.Dance.couples.Any(c => c.proximityRange > 0.6f), "a couple well on its way", 60 * 12);
+                var couple = parts.Dance.couples.First(c => c.proximityRange > 0.6f);
+                var sign = parts.Camera.WorldToScreenPoint(couple.exclamationPoint.Position);
+                var closing = await Shot(host, "recess-couple-closing.png");
+                int red = 0;
+                for (int x = (int)sign.X - 30; x < sign.X + 30; x++)
+                    for (int y = (int)sign.Y - 30; y < sign.Y + 30; y++)
+                        if (closing.GetPixel(x, y) is { R: > 0.7f, G: < 0.5f, B: < 0.45f }) red++;
+                Assert.True(red > 40, $"the sign's red filling shows over the couple ({red} pixels)");
+
+                host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen", 60 * 30);
+                host.Advance(TimeSpan.FromSeconds(3));
+                var score = await Shot(host, "recess-score.png");
+                var centre = score.GetPixel(270, 480);
+                Assert.True(centre is { R: > 0.95f, G: > 0.95f, B: > 0.95f }, "the score card is in the middle");
+            }
+        }
+        finally
+        {
+            WindowSession.Close();
+        }
+    }
+}

@@ -10,7 +10,7 @@ public sealed class WhoamiTests : IDisposable
 
     public void Dispose() => _sdk.Dispose();
 
-    private Whoami NewStore() => new(new WhoamiPersistence(_sdk.Storage), new ModuleLogger("Identity"), _sdk.Time);
+    private Whoami NewStore() => new(new WhoamiPersistence(_sdk.Storage), new ModuleLogger("Identity"), _sdk.Time, _sdk.Scheduler);
 
     private Whoami Restarted()
     {
@@ -242,12 +242,12 @@ public sealed class WhoamiTests : IDisposable
     public void ASnapshotWriterKilledAfterItsTemporaryFileLeavesTheLastSnapshotToLoad()
     {
         var files = new ZarqStudios.ZarqOps.Services.Storage.FileKeyValueStore();
-        var store = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
+        var store = new Whoami(new WhoamiPersistence(files), null, _sdk.Time, _sdk.Scheduler);
         store.Set("id", "player-1");
         _sdk.Await(store.FlushAsync(), "the save");
         File.WriteAllText(files.GetFilePath(WhoamiPersistence.SnapshotKey) + ".tmp", "{\"schema\":1,\"data\":{\"id\":\"pla");
 
-        var restarted = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
+        var restarted = new Whoami(new WhoamiPersistence(files), null, _sdk.Time, _sdk.Scheduler);
         _sdk.Await(restarted.HydrateAsync(), "hydration");
         Assert.Equal("player-1", restarted.Snapshot()["id"]);
         Assert.Empty(_sdk.Warnings);

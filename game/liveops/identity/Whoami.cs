@@ -187,11 +187,12 @@ public sealed class Whoami : IWhoami, IAttributesProvider
     private async Task PersistSnapshotAsync()
     {
         if (_persistence == null) return;
-        OrderedDictionary<string, object?> copy;
-        lock (_gate) copy = new OrderedDictionary<string, object?>(_store, StringComparer.Ordinal);
+        // The copy is taken inside the save gate: taken before it, two racing saves could write an older copy last.
         await _saveGate.WaitAsync();
         try
         {
+            OrderedDictionary<string, object?> copy;
+            lock (_gate) copy = new OrderedDictionary<string, object?>(_store, StringComparer.Ordinal);
             var persistence = _persistence;
             await _scheduler!.Run(() => persistence.SaveAsync(copy));
         }

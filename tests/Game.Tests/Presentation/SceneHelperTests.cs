@@ -91,7 +91,7 @@ public sealed class SceneHelperTests : PresentationTest
 
     [Theory]
     [InlineData("https://example.com/privacy", true)]
-    [InlineData("http://example.com", true)]
+    [InlineData("http://example.com/", true)]
     [InlineData("file:///bin/sh", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("calc.exe", false)]

@@ -44,7 +44,15 @@ public sealed class RemoteConfigEvalProvider : IRemoteConfigProvider
         if (result.Value == null) return RemoteConfigFetchResult.Failed("eval response was null");
         if (result.Value.Status != 0 && result.Value.Status != 200)
             return RemoteConfigFetchResult.Failed(string.Format(CultureInfo.InvariantCulture, "eval returned status={0}", result.Value.Status));
-        return RemoteConfigFetchResult.Success(MapToPayload(result.Value));
+        try
+        {
+            return RemoteConfigFetchResult.Success(MapToPayload(result.Value));
+        }
+        catch (Exception e) when (e is InvalidOperationException or JsonException)
+        {
+            // a text of the answer that holds a lone surrogate and cannot become a string or be written again
+            return RemoteConfigFetchResult.Failed("eval response unreadable: " + e.Message);
+        }
     }
 
     // The local server gets every attribute in the clear: only development builds may use it.

@@ -8,7 +8,8 @@ namespace ZarqStudios.ZarqOps.Services.Http;
 /// <summary>
 /// Posts a request object as JSON and decodes the JSON answer. Every failure of the exchange comes back as an
 /// <see cref="HttpResult{T}"/>; only a request that cannot be prepared faults the task. The time-out runs on the
-/// SDK's clock and counts as a connection error.
+/// SDK's clock and counts as a connection error. Redirects are never followed: a 3xx answer is an HTTP error status,
+/// so the player's attributes go only to the address the caller chose.
 /// </summary>
 public sealed class ZarqHttpClient : IZarqHttpClient
 {
@@ -30,7 +31,7 @@ public sealed class ZarqHttpClient : IZarqHttpClient
     public ZarqHttpClient(ITimeService time, HttpMessageHandler? handler = null)
     {
         _time = time;
-        _http = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        _http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public async Task<HttpResult<TResponse>> PostJsonAsync<TRequest, TResponse>(string url, TRequest body,

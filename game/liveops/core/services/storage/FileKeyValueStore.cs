@@ -1,8 +1,10 @@
 namespace ZarqStudios.ZarqOps.Services.Storage;
 
 /// <summary>
-/// Files in the "ZarqOps" folder of the app's persistent data. A write goes to key + ".tmp" and is then moved over
-/// the old file in one step, so an interrupted write leaves the old file or the new one, never neither.
+/// Files in the "ZarqOps" folder of the app's persistent data. A write goes to a temporary file, reaches the disk and
+/// is then moved over the old file in one step, so an interrupted write or a power cut leaves the old file or the
+/// new one, never neither. The temporary file of key "x" is "x..tmp": no key holds "..", so writing one key never
+/// touches the file of another.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -20,6 +22,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         RefuseUnsafeKey(key);
         return Path.Combine(_root, key);
     }
+
+    public string GetTemporaryFilePath(string key) => GetFilePath(key) + "." + TempSuffix;
 
     public bool TryRead(string key, out byte[]? payload)
     {
@@ -41,11 +45,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public void Write(string key, byte[] payload)
     {
         ArgumentNullException.ThrowIfNull(payload);
-        var path = GetFilePath(key);
-        Directory.CreateDirectory(_root);
-        var temp = path + TempSuffix;
-        File.WriteAllBytes(temp, payload);
-        File.Move(temp, path, overwrite: true);
+        DurableFile.Replace(GetFilePath(key), GetTemporaryFilePath(key), payload);
     }
 
     // A key is a plain file name: one that climbs out of the folder or names another one would write elsewhere.

@@ -24,6 +24,8 @@ if (!SceneRegistry.Contains(scene))
 
 using var host = new WindowHost(new WindowOptions
 {
+    Identity = GameIdentity.Identity,
+    FontPath = GameIdentity.FontPath,
     DataPath = options.DataDir,
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,

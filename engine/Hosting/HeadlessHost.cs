@@ -31,6 +31,7 @@ public sealed partial class HeadlessHost : IDisposable
             : new MemorySettingsBackend();
         _previousContext = SynchronizationContext.Current;
         Runtime = new EngineRuntime(Clock, settings, app, e => { lock (_logs) _logs.Add(e); });
+        Runtime.UI.DefaultFontPath = options.FontPath;
         SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
         Runtime.Display.Width = options.ScreenWidth;
         Runtime.Display.Height = options.ScreenHeight;

@@ -153,9 +153,11 @@ public sealed class RemoteConfigModuleTests : IDisposable
         Sdk.AdvanceUntil(() => _rc.Lines.Any(l => l.Contains("gave up")), TimeSpan.FromSeconds(5), "the gave-up warning");
         var t = _rc.Provider.CallTimes;
         Assert.Equal(3, t.Count);
-        // The answer comes a frame after the call, and the retry runs at the first frame its backoff has passed.
-        Assert.InRange(t[1] - t[0], 0.375, 0.625 + 0.02);
-        Assert.InRange(t[2] - t[1], 0.75, 1.25 + 0.02);
+        // Frames of 0.01 s: the answer comes a frame after the call, the retry runs at the first frame its backoff has
+        // passed, and a frame's float length may push that one frame on; the jitter is ±25 %.
+        const double frames = 0.03;
+        Assert.InRange(t[1] - t[0], 0.375, 0.625 + frames);
+        Assert.InRange(t[2] - t[1], 0.75, 1.25 + frames);
         Assert.Equal(2, _rc.Lines.Count(l => l.Contains("[ZarqOps.RemoteConfig] boot fetch attempt ") && l.Contains("failed (HTTP 503); retrying in ")));
         Assert.Contains("[ZarqOps.RemoteConfig] boot fetch gave up after 3 attempt(s); serving defaults until next refresh", Sdk.Warnings);
         Assert.Equal(3, _rc.Events.Count(e => e == "failed HTTP 503"));

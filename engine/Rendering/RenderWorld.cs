@@ -7,7 +7,7 @@ internal sealed class RenderWorld
 
     public Registry<Camera> Cameras { get; } = new();
     public Registry<Light> Lights { get; } = new();
-    public Registry<MeshRenderer> MeshRenderers { get; } = new();
+    public Registry<Renderer> MeshRenderers { get; } = new();
     public Registry<LineRenderer> Lines { get; } = new();
     public Registry<Canvas> Canvases { get; } = new();
     public Registry<IBillboardSource> BillboardSources { get; } = new();

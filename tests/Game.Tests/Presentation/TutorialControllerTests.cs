@@ -79,6 +79,10 @@ public sealed class TutorialControllerTests : PresentationTest
     {
         public bool IsDebugBuild { get; } = isDebugBuild;
 
+        public int GameplayLevel => 0;
+
+        public int? PlayingLevelIndex => null;
+
         public Routine StartRoutine(IEnumerator routine) => Routines.Global.StartRoutine(routine);
     }
 }

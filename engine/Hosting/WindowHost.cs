@@ -12,6 +12,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly WindowOptions _options;
     private readonly FileSettingsBackend _settings;
+    private readonly IClock _clock;
 
     public WindowHost(WindowOptions options)
     {
@@ -26,7 +27,10 @@ public sealed class WindowHost : IDisposable
             Identifier = options.Identity.Identifier,
             ProductName = options.Identity.ProductName,
         };
-        Runtime = new EngineRuntime(new RealClock(), _settings, app, WriteToConsole);
+        // A counted run (smoke runs, screenshots) moves its clock one frame per frame, so frame N shows the same
+        // moment on a busy machine as on an idle one.
+        _clock = options.MaxFrames > 0 ? new SteppedClock() : new RealClock();
+        Runtime = new EngineRuntime(_clock, _settings, app, WriteToConsole);
         Runtime.UI.DefaultFontPath = options.FontPath;
         SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
         Runtime.HookAssemblies = options.HookAssemblies;
@@ -73,6 +77,7 @@ public sealed class WindowHost : IDisposable
             UpdateDisplay();
             bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
             if (last && _options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(_options.ScreenshotPath);
+            if (_clock is SteppedClock stepped) stepped.Advance(1.0 / (frameRate > 0 ? frameRate : 60));
             Runtime.RunFrame();
             if (last) break;
         }

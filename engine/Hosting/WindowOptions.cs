@@ -16,7 +16,10 @@ public sealed class WindowOptions
     /// <summary>The TrueType file text is drawn with when a label names none; null: the first in data/fonts.</summary>
     public string? FontPath { get; init; }
 
-    /// <summary>Quit after this many frames (smoke runs); 0 runs until the window closes.</summary>
+    /// <summary>
+    /// Quit after this many frames (smoke runs); 0 runs until the window closes. A counted run's clock moves one
+    /// frame at the target rate per frame, whatever the wall time.
+    /// </summary>
     public int MaxFrames { get; init; }
 
     /// <summary>Save a screenshot of the last frame here before quitting (with <see cref="MaxFrames"/>).</summary>

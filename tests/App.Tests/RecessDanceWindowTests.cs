@@ -26,8 +26,7 @@ public sealed class RecessDanceWindowTests
     [SkippableFact]
     public async Task TheSpotlightLightsTheFloorTheSignFillsOverACoupleAndTheScoreScreenFollows()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {

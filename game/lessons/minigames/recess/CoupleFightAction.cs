@@ -67,6 +67,7 @@ public class CoupleFightAction : Behaviour, CoupleAction
 
     private IEnumerator IdleWalk()
     {
+        // Legs run inline, so an endless walk makes nothing new per leg.
         while (true)
         {
             var start = Transform.LocalPosition;
@@ -74,7 +75,16 @@ public class CoupleFightAction : Behaviour, CoupleAction
             float distance = Vector3.Distance(start, target);
             var aimed = distance < Coincident ? Vector3.Zero : (target - start) / distance;
             float rate = distance < Coincident ? AtOnce : idleWalkSpeed / distance;
-            yield return Walk(start, target, aimed, rate);
+            var facing = Vector3.Transform(Vector3.UnitZ, Transform.LocalRotation);
+            var velocity = Vector3.Zero;
+            float t = 0f;
+            do
+            {
+                t += Time.DeltaTime * rate;
+                facing = Step(start, target, aimed, t, facing, ref velocity);
+                yield return WaitForEndOfFrame.Instance;
+            }
+            while (t < 1f);
         }
     }
 
@@ -83,25 +93,26 @@ public class CoupleFightAction : Behaviour, CoupleAction
         var start = Transform.LocalPosition;
         float distance = start.Length();
         float rate = distance < Coincident ? AtOnce : goToFightSpeed / distance;
-        yield return Walk(start, startingLocalPosition, startingLocalForward, rate);
-        _actionCoroutine = null;
-        if (studentAnimator.Exists()) studentAnimator.SetBool(FightHash, true);
-    }
-
-    private IEnumerator Walk(Vector3 start, Vector3 target, Vector3 aimed, float rate)
-    {
         var facing = Vector3.Transform(Vector3.UnitZ, Transform.LocalRotation);
         var velocity = Vector3.Zero;
         float t = 0f;
         do
         {
-            float dt = Time.DeltaTime;
-            t += dt * rate;
-            facing = MathX.SmoothDamp(facing, aimed, ref velocity, smoothRotationTime, dt, TurnSpeedLimit);
-            Transform.LocalPosition = Vector3.Lerp(start, target, MathX.Clamp01(t));
-            if (facing.LengthSquared() > Coincident) Transform.LocalRotation = Quat.LookRotation(facing, Vector3.UnitY);
+            t += Time.DeltaTime * rate;
+            facing = Step(start, startingLocalPosition, startingLocalForward, t, facing, ref velocity);
             yield return WaitForEndOfFrame.Instance;
         }
         while (t < 1f);
+        _actionCoroutine = null;
+        if (studentAnimator.Exists()) studentAnimator.SetBool(FightHash, true);
+    }
+
+    /// <summary>One frame of a walk: the place along it and the facing turned smoothly towards the aim.</summary>
+    private Vector3 Step(Vector3 start, Vector3 target, Vector3 aimed, float t, Vector3 facing, ref Vector3 velocity)
+    {
+        facing = MathX.SmoothDamp(facing, aimed, ref velocity, smoothRotationTime, Time.DeltaTime, TurnSpeedLimit);
+        Transform.LocalPosition = Vector3.Lerp(start, target, MathX.Clamp01(t));
+        if (facing.LengthSquared() > Coincident) Transform.LocalRotation = Quat.LookRotation(facing, Vector3.UnitY);
+        return facing;
     }
 }

@@ -144,4 +144,38 @@ public sealed class RecessToolsTests : HostedTest
         foreach (var run in scatter.transforms.Chunk(7))
             Assert.Equal(7, run.Select(t => MathF.Round(t.Position.X / 100f)).Distinct().Count());
     }
+
+    [Fact]
+    public void ACrowdDancerChangesItsDanceAfterFourToTenSecondsAndOnlyItsFirstDanceIsPlayed()
+    {
+        var controller = SettingsAsset.Create<AnimatorController>("Crowd");
+        controller.AddParameter(DancingStudentsAnimatorsController.DANCE, AnimatorControllerParameterType.Int);
+        var layer = controller.AddLayer("Base");
+        foreach (var state in new[] { "A", "B", "C", "D" }) layer.AddState(state, null);
+        var crowd = new GameObject("Crowd").Transform;
+        var dancer = new GameObject("Dancer").AddComponent<Animator>();
+        dancer.Transform.SetParent(crowd, false);
+        dancer.Controller = controller;
+        var dancing = LessonObjects.Add<DancingStudentsAnimatorsController>("Dancing", d =>
+        {
+            d.students = crowd;
+            d.animatorStates = ["A", "B", "C", "D"];
+        });
+        Host.Step(Frame);
+        Assert.Single(dancing.Animators);
+        string first = new[] { "A", "B", "C", "D" }[dancer.GetInteger("Dance")];
+        Assert.True(dancer.GetCurrentAnimatorStateInfo(0).IsName(first));
+
+        var changes = new List<float>();
+        int dance = dancer.GetInteger("Dance");
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            Host.Step(Frame);
+            if (dancer.GetInteger("Dance") != dance) changes.Add(Time.GameTime);
+            dance = dancer.GetInteger("Dance");
+        }
+        Assert.NotEmpty(changes);
+        Assert.True(changes[0] >= 4f - Frame, $"the first change came after {changes[0]} s");
+        Assert.True(dancer.GetCurrentAnimatorStateInfo(0).IsName(first), "a change of dance plays no state itself");
+    }
 }

@@ -112,8 +112,8 @@ public static class RecessDanceScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Dusk;
         camera.FieldOfView = 60f;
-        cameraObject.Transform.Position = new Vector3(0, 10f, -4.6f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0, 3.7f));
+        cameraObject.Transform.Position = new Vector3(0, 10.2f, -4.3f);
+        cameraObject.Transform.LookAt(new Vector3(0, 0, 4.3f));
         // A dim gym, so the spotlight's pool reads at a glance.
         var sun = new GameObject("Evening Light").AddComponent<Light>();
         sun.Type = LightType.Directional;
@@ -174,7 +174,7 @@ public static class RecessDanceScene
         var crowd = new GameObject("Crowd");
         crowd.SetActive(false);
         var moves = RecessAnimators.Crowd();
-        var places = new[] { new Vector3(-5f, 0, 1.2f), new Vector3(-5.2f, 0, 3.6f), new Vector3(-5f, 0, 6.3f), new Vector3(5f, 0, 1.5f), new Vector3(5.2f, 0, 4.2f), new Vector3(5f, 0, 6.8f), new Vector3(-2.2f, 0, 9.4f), new Vector3(0.4f, 0, 9.5f), new Vector3(2.8f, 0, 9.3f) };
+        var places = new[] { new Vector3(-4.7f, 0, 1.6f), new Vector3(-4.9f, 0, 4f), new Vector3(-4.7f, 0, 6.6f), new Vector3(4.7f, 0, 1.9f), new Vector3(4.9f, 0, 4.4f), new Vector3(4.7f, 0, 7f), new Vector3(-2.2f, 0, 9.4f), new Vector3(0.4f, 0, 9.5f), new Vector3(2.8f, 0, 9.3f) };
         for (int i = 0; i < places.Length; i++)
             RecessFigures.CrowdMember("Crowd " + i, crowd.Transform, places[i], FloorCentre, moves);
         var dancing = crowd.AddComponent<DancingStudentsAnimatorsController>();

@@ -117,7 +117,7 @@ public class Controller_StoreClassroomDecorationsCollection : Controller_StoreIt
         var slot = GetItemParent(item);
         var slotCamera = slot.Exists() && slot!.ChildCount > 0 ? slot.GetChild(0).GameObject.GetComponent<Camera>() : null;
         if (slotCamera.Exists()) _eventSelectDecoration.Invoke(slotCamera!, null);
-        if (item is Settings_Item_GameObject placed) PlaceItem(placed);
+        PlaceItem(item);
         storePurchaseController!.Setup(_collection.Name, item, TryResult);
     }
 
@@ -145,12 +145,12 @@ public class Controller_StoreClassroomDecorationsCollection : Controller_StoreIt
         var wallet = GameFlow.Wallet;
         if (wallet != null && wallet.CurrentAppleBalance < price) return;
         if (wallet != null && price > 0) wallet.AddApplesAndUpdateUI(-price);
-        if (item is Settings_Item_GameObject placed) PurchaseItem(placed);
+        if (item is Settings_Item<GameObject> placed) PurchaseItem(placed);
         onPurchase.Invoke();
         ShowEquipped(item);
     }
 
-    public void PurchaseItem(Settings_Item_GameObject item)
+    public void PurchaseItem(Settings_Item<GameObject> item)
     {
         if (!_collection.Exists()) return;
         _collection!.PurchaseItem(item.Id);
@@ -163,7 +163,7 @@ public class Controller_StoreClassroomDecorationsCollection : Controller_StoreIt
     }
 
     /// <summary>Shows the decoration in its slot, reusing an instance already there.</summary>
-    public void PlaceItem(Settings_Item_GameObject storeItem)
+    public void PlaceItem(Settings_Item<GameObject> storeItem)
     {
         var slot = GetItemParent(storeItem);
         if (!slot.Exists()) return;
@@ -179,7 +179,7 @@ public class Controller_StoreClassroomDecorationsCollection : Controller_StoreIt
         placed.ScaleIn();
     }
 
-    public void EquipItem(Settings_Item_GameObject item)
+    public void EquipItem(Settings_Item<GameObject> item)
     {
         ShowEquipped(item);
         if (_collection.Exists()) _collection!.WearItem(item.Id);

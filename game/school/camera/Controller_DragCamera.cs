@@ -49,6 +49,9 @@ public class Controller_DragCamera : PruvoInput
                     _hitPoint = _lastTouchingPosition = GroundPoint(position);
                     _clickedUI = OverUI(position);
                     break;
+                case InputPhase.STAY when TrackedFingerLifted():
+                    _dragging = false;
+                    break;
                 case InputPhase.STAY:
                     _dragging = true;
                     _hitPoint = GroundPoint(position);
@@ -66,6 +69,17 @@ public class Controller_DragCamera : PruvoInput
         position3.X = Math.Clamp(position3.X, _minXPosition, _maxXPosition);
         position3.Z = Math.Clamp(position3.Z, _minZPosition, _maxZPosition);
         Transform.Position = position3;
+    }
+
+    /// <summary>
+    /// The frame a finger lifts lists it once more without movement; it counts as the release, so the last
+    /// frame's displacement glides on instead of stopping dead.
+    /// </summary>
+    private bool TrackedFingerLifted()
+    {
+        foreach (var touch in Input.Touches)
+            if (touch.FingerId == currentTouchID) return touch.Phase == TouchPhase.Ended;
+        return false;
     }
 
     /// <summary>The press counts as over the interface when the interface check or the event system says so.</summary>

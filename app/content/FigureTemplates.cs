@@ -63,8 +63,8 @@ internal static class FigureTemplates
 
     public static Part[] Skirt(Color colour) =>
     [
-        new(PrimitiveType.Cylinder, colour, new Vector3(0, -0.12f, 0), new Vector3(0.4f, 0.08f, 0.28f)),
-        new(PrimitiveType.Cone, colour, new Vector3(0, -0.42f, 0), new Vector3(0.55f, 0.5f, 0.42f)),
+        new(PrimitiveType.Cylinder, colour, new Vector3(0, -0.13f, 0), new Vector3(0.44f, 0.12f, 0.32f)),
+        new(PrimitiveType.Cone, colour, new Vector3(0, -0.38f, 0), new Vector3(0.8f, 0.6f, 0.62f)),
     ];
 
     public static Part[] Hair(HairStyle style, Color colour)

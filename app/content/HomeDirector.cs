@@ -10,12 +10,11 @@ namespace App.Content;
 /// <summary>
 /// The home screen's wiring: it frames the class last played, builds what the player's level allows, keeps the
 /// camera and the class cards still while something animates (each lock paired with its release), frames a
-/// decoration being tried, turns world taps into section clicks, and leads to the store and the next class.
+/// decoration being tried, turns world taps into section clicks, and leads to the next class.
 /// </summary>
 public sealed class HomeDirector : Behaviour
 {
     private const float CloseUpSeconds = 0.5f;
-    private const string StoreScene = "Store";
 
     public Controller_SchoolBuilder? builder;
     public Controller_DragCamera? dragCamera;
@@ -23,7 +22,6 @@ public sealed class HomeDirector : Behaviour
     public Controller_StoreClassroomDecorationsCollection? shop;
     public Controller_Interactor? interactor;
     public RVBubbleSpawnController? bubbles;
-    public Button? storeButton;
     public Camera? mainCamera;
     public ItemIconStudio? studio;
 
@@ -35,7 +33,6 @@ public sealed class HomeDirector : Behaviour
 
     protected override void Start()
     {
-        if (storeButton.Exists()) storeButton!.GameObject.SetActive(GameManager.DoesSceneExist(StoreScene));
         if (mainCamera.Exists())
         {
             _cameraRestPosition = mainCamera!.Transform.LocalPosition;
@@ -87,11 +84,6 @@ public sealed class HomeDirector : Behaviour
         if (!interactor.Exists() || (dragCamera.Exists() && dragCamera!.IsLocked)) return;
         interactor!.TryToGrabInteraction(screenPosition);
         interactor.TryToReleaseInteraction();
-    }
-
-    public void OpenStore()
-    {
-        if (GameManager.DoesSceneExist(StoreScene)) SceneManager.LoadScene(StoreScene);
     }
 
     public void PlayNextClass()

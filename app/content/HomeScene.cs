@@ -59,7 +59,10 @@ public static class HomeScene
         drag._UICheck = check;
         WalletContent.Build(canvas.Transform, camera, new Vector2(-340, 870));
         ExperienceBar(canvas.Transform, new Vector2(60, 870));
-        var store = SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(405, 870), new Vector2(230, 120), DemoPalette.Plum);
+        var storeLoader = new GameObject("Store Loader").AddComponent<SceneLoadManager>();
+        storeLoader.sceneToLoad = StoreScreenScene.Name;
+        SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(405, 870), new Vector2(230, 120), DemoPalette.Apple,
+            storeLoader, nameof(SceneLoadManager.LoadNextScene));
         SceneKit.Label("Hint", canvas.Transform, "Drag to look around your school", 34, new Vector2(0, -150), new Vector2(900, 56), DemoPalette.Ink);
 
         var shop = HomeShopContent.Build(canvas.Transform, out var playNext, out var popUp);
@@ -83,12 +86,10 @@ public static class HomeScene
         director.dragCamera = drag;
         director.zone = zone;
         director.shop = shop;
-        director.storeButton = store;
         director.mainCamera = camera;
         director.studio = IconStudio();
         builder.event_actionSequence_start.AddPersistentListener(director, nameof(HomeDirector.OnBuildingStarted));
         builder.event_actionSequence_end.AddPersistentListener(director, nameof(HomeDirector.OnBuildingEnded));
-        store.OnClick.AddPersistentListener(director, nameof(HomeDirector.OpenStore));
         playNext.OnClick.AddPersistentListener(director, nameof(HomeDirector.PlayNextClass));
         shop._eventSelectDecoration.AddPersistentListener(director, nameof(HomeDirector.FrameDecoration), ListenerArgument.Dynamic);
         shop._eventBackFromPurchaseConfirmation.AddPersistentListener(director, nameof(HomeDirector.ReturnFromCloseUp), ListenerArgument.Dynamic);

@@ -56,7 +56,7 @@ internal static class HomeShopContent
 
         playNext = SceneKit.Button("Play Next Button", canvas, "Play the next class", new Vector2(0, -480), new Vector2(720, 170), DemoPalette.Leaf);
         playNext.GameObject.SetActive(false);
-        popUp = StoreScreenTemplates.PurchasePopUp(canvas.Parent ?? canvas);
+        popUp = StoreScreenTemplates.PurchasePopUp();
         return shop;
     }
 }

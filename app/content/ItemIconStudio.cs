@@ -25,11 +25,11 @@ public sealed class ItemIconStudio : Behaviour
         if (studioCamera.Exists() && renderers.Length > 0)
         {
             var bounds = renderers[0].Bounds;
-            foreach (var renderer in renderers) bounds.Encapsulate(renderer.Bounds);
+            foreach (var renderer in renderers) bounds = bounds.Encapsulate(renderer.Bounds);
             float size = MathF.Max(bounds.Size.Y, MathF.Max(bounds.Size.X, bounds.Size.Z));
             var camera = studioCamera!;
             camera.CullingMask = 1 << layer;
-            camera.Transform.Position = bounds.Center + new Vector3(0, size * 0.3f, -size * 2.6f);
+            camera.Transform.Position = bounds.Center + new Vector3(0, size * 0.25f, -size * 2.0f);
             camera.Transform.LookAt(bounds.Center);
             camera.TargetTexture = texture;
             camera.Render();

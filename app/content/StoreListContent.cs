@@ -49,8 +49,8 @@ internal static class StoreListContent
                 (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(-0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
                 (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
                 (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0, 0.39f, 0.12f), new Vector3(0.1f, 0.12f, 0.1f)))),
-            Wearable("roundGlasses", Lenses(t, "Round Glasses", DemoPalette.Ink, new Vector3(0.14f, 0.02f, 0.14f))),
-            Wearable("sunglasses", Lenses(t, "Sunglasses", DemoPalette.Ink, new Vector3(0.16f, 0.03f, 0.11f))),
+            Wearable("roundGlasses", Lenses(t, "Round Glasses", new Color(0.72f, 0.86f, 0.98f), new Vector3(0.15f, 0.15f, 0.03f))),
+            Wearable("sunglasses", Lenses(t, "Sunglasses", DemoPalette.Ink, new Vector3(0.17f, 0.11f, 0.04f))),
             Wearable("backpackRed", Backpack(t, "Red Backpack", DemoPalette.Apple)),
             Wearable("backpackBlue", Backpack(t, "Blue Backpack", DemoPalette.Sky)),
         };
@@ -84,17 +84,10 @@ internal static class StoreListContent
         return outfit;
     }
 
-    private static GameObject Lenses(StoreTemplates t, string name, Color colour, Vector3 lens)
-    {
-        var glasses = t.Build(name,
-            (PrimitiveType.Cylinder, colour, new Vector3(-0.1f, 0.02f, -0.22f), lens),
-            (PrimitiveType.Cylinder, colour, new Vector3(0.1f, 0.02f, -0.22f), lens),
-            (PrimitiveType.Cube, colour, new Vector3(0, 0.04f, -0.23f), new Vector3(0.08f, 0.02f, 0.02f)));
-        // The lenses face the front.
-        glasses.Transform.GetChild(0).LocalRotation = Quat.Euler(90f, 0, 0);
-        glasses.Transform.GetChild(1).LocalRotation = Quat.Euler(90f, 0, 0);
-        return glasses;
-    }
+    private static GameObject Lenses(StoreTemplates t, string name, Color colour, Vector3 lens) => t.Build(name,
+        (PrimitiveType.Sphere, colour, new Vector3(-0.1f, 0.02f, -0.22f), lens),
+        (PrimitiveType.Sphere, colour, new Vector3(0.1f, 0.02f, -0.22f), lens),
+        (PrimitiveType.Cube, DemoPalette.Ink, new Vector3(0, 0.04f, -0.23f), new Vector3(0.08f, 0.02f, 0.02f)));
 
     private static GameObject Backpack(StoreTemplates t, string name, Color colour) => t.Build(name,
         (PrimitiveType.Cube, colour, new Vector3(0, -0.5f, 0.25f), new Vector3(0.36f, 0.42f, 0.18f)),

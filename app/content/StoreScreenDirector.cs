@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Lessons;
 using Game.Presentation;
 using Game.School;
 
@@ -28,6 +29,9 @@ public sealed class StoreScreenDirector : Behaviour
     /// <summary>The launch extra that opens a tab once the screen is in (0 = the first tab), for screenshots of each window.</summary>
     public const string TabExtra = "storeTab";
 
+    /// <summary>The launch extra that then presses a tile of that tab, for a screenshot of the pop-up.</summary>
+    public const string TileExtra = "storeTile";
+
     protected override void Start()
     {
         RenderIcons();
@@ -53,6 +57,18 @@ public sealed class StoreScreenDirector : Behaviour
     {
         yield return new WaitForSeconds(0.6f);
         OpenTab(tab);
+        int tile = Application.Intent.GetIntExtra(TileExtra, -1);
+        if (tile < 0) yield break;
+        yield return new WaitForSeconds(0.3f);
+        if (tab < windows.Length) windows[tab].ClickOnItem(tile);
+        else uniformWindows[tab - windows.Length].ClickOnItem(tile);
+    }
+
+    /// <summary>Back to the school: through the game manager's fade when the game runs, else straight to the home scene.</summary>
+    public void GoHome()
+    {
+        if (GameManager.Singleton.Exists()) GameManager.Singleton!.Load_Home();
+        else SceneManager.LoadScene(GameFlowContent.HomeScene);
     }
 
     public void OpenWindow(StoreItemCollectionController window)

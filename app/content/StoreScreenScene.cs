@@ -45,7 +45,7 @@ public static class StoreScreenScene
         badgeLook.delayToStart = 0.1f;
         var tileB = StoreScreenTemplates.Tile<StoreItemUIController>(templates, badgeLook);
         var tileA = StoreScreenTemplates.Tile<Controller_StoreItemUI_SkinnedMeshRenderer>(templates, badgeLook);
-        var popUp = StoreScreenTemplates.PurchasePopUp(canvas.Transform.Parent ?? canvas.Transform);
+        var popUp = StoreScreenTemplates.PurchasePopUp();
 
         var screenRoot = StoreUi.Rect("Store Screen", canvas.Transform, Vector2.Zero, Vector2.Zero);
         screenRoot.Stretch();
@@ -53,12 +53,8 @@ public static class StoreScreenScene
         var bottom = StoreUi.Panel("Shelf", screenRoot, new Vector2(0, -960 + 1920 * (1 - StoreStages.ViewShare) / 2), new Vector2(1080, 1920 * (1 - StoreStages.ViewShare) + 40), DemoPalette.Background, 40);
         bottom.RaycastTarget = false;
         var topBar = StoreUi.Panel("Top Bar", screenRoot, new Vector2(0, 885), new Vector2(1080, 150), new Color(1, 1, 1, 0.88f), 0);
-        StoreUi.Label("Title", topBar.RectTransform, "Store", 72, new Vector2(-330, 0), new Vector2(380, 110));
-        var walletPill = StoreUi.Panel("Wallet", topBar.RectTransform, new Vector2(330, 0), new Vector2(300, 100), DemoPalette.Panel, 50);
-        StoreUi.Apple(walletPill.RectTransform, new Vector2(-95, 0), 60);
-        var balance = StoreUi.Label("Balance", walletPill.RectTransform, "0", 56, new Vector2(35, 0), new Vector2(190, 90));
-        var wallet = new GameObject("Wallet").AddComponent<StoreWallet>();
-        wallet.balanceLabel = balance;
+        StoreUi.Button("Home Button", topBar.RectTransform, "Home", new Vector2(-400, 0), new Vector2(220, 100), DemoPalette.Leaf, director, nameof(StoreScreenDirector.GoHome));
+        StoreUi.Label("Title", topBar.RectTransform, "Store", 72, new Vector2(-110, 0), new Vector2(300, 110));
         var badge = StoreUi.Pill("Store Badge", screenRoot, "New things you can get!", new Vector2(-230, 770), new Vector2(560, 80), DemoPalette.Apple);
         badge.AddComponent<ScaleAndRotationFadeController>().settings = badgeLook;
         badge.SetActive(false);
@@ -80,6 +76,8 @@ public static class StoreScreenScene
         };
         // Both uniform windows show the same students.
         stages = [.. stages, stages[4]];
+
+        WalletContent.Build(screenRoot, stages[0].GetComponentInChildren<Camera>()!, new Vector2(320, 885));
 
         var classroom = windowRoots[0].Root.AddComponent<StoreClassroomItemCollectionController>();
         Wire(classroom, windowRoots[0], tileB, popUp);

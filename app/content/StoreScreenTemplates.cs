@@ -54,10 +54,9 @@ internal static class StoreScreenTemplates
     }
 
     /// <summary>The pop-up on its own canvas above the store; it shows and hides itself through its open and close events.</summary>
-    public static StorePurchaseController PurchasePopUp(Transform parent)
+    public static StorePurchaseController PurchasePopUp()
     {
         var canvas = Canvas.Create("Purchase Pop-up Canvas", 10, new Vector2(1080, 1920));
-        canvas.Transform.SetParent(parent, false);
         var root = StoreUi.Rect("Pop-up", canvas.Transform, Vector2.Zero, Vector2.Zero);
         root.Stretch();
         var dim = Image.Create("Dim", root, new Color(0.1f, 0.12f, 0.18f, 0.55f));

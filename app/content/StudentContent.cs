@@ -10,6 +10,7 @@ namespace App.Content;
 /// teacher's outfits, and the templates of their figures. Student ids and the outfits' collection id are stored-settings
 /// keys: never change them.
 /// </summary>
+[HasRuntimeHooks]
 public static class StudentContent
 {
     public const string RosterPath = "Students/Roster";
@@ -20,9 +21,9 @@ public static class StudentContent
     public const string TeacherPath = "Teacher/Figure";
     public const string TeacherOutfitsKey = "Store_TeacherOutfits";
 
-    public const int MugshotLayer = 8;
-    public const int SupportLayer = 9;
-    public const int IconStudioLayer = 10;
+    public const int MugshotLayer = 12;
+    public const int SupportLayer = 13;
+    public const int IconStudioLayer = 14;
     public const string IconStudioLayerName = "IconStudio";
 
     private static readonly (char Id, string Name, int Skin, Style Hair, Color HairColour, Color Shirt, Color Trousers, Color Eyes)[] Students =

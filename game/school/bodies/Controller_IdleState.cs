@@ -25,9 +25,6 @@ public class Controller_IdleState : Behaviour
     public float timer;
     public bool update;
 
-    /// <summary>The list every picker draws from.</summary>
-    public static IReadOnlyList<int> RepetitionList => s_repetitionList ??= new List<int>();
-
     protected override void Start()
     {
         id_idle = Animator.StringToHash(IDLE);

@@ -54,8 +54,6 @@ public class StorePurchaseController : Behaviour
     private Action? _videoWatched;
     private Action? _videoFailed;
 
-    public PurchaseMode PurchaseMode => item_purchaseMode;
-
     public bool IsOpen => _open;
 
     /// <summary>The request's price: the item's when one is set, else the price given without an item.</summary>
@@ -128,7 +126,7 @@ public class StorePurchaseController : Behaviour
                 BuyWithVideo();
                 break;
             default:
-                Finish(false);
+                Finish(success: false, raiseClose: false);
                 onBuyWithIAPPack.Invoke();
                 break;
         }
@@ -137,7 +135,7 @@ public class StorePurchaseController : Behaviour
     public void Cancel()
     {
         if (!_open) return;
-        Finish(true, success: false);
+        Finish(success: false, raiseClose: true);
     }
 
     protected override void Awake()
@@ -252,7 +250,7 @@ public class StorePurchaseController : Behaviour
         }
         if (price > 0 && wallet!.CurrentAppleBalance < price) return;
         if (price > 0) wallet!.AddApplesAndUpdateUI(-price);
-        Finish(true, success: true);
+        Finish(success: true, raiseClose: true);
     }
 
     private void BuyWithVideo()
@@ -272,7 +270,7 @@ public class StorePurchaseController : Behaviour
     {
         _awaitingVideo = false;
         SetInteractable(cancelButton, true);
-        Finish(true, success: true);
+        Finish(success: true, raiseClose: true);
     }
 
     private void OnVideoFailed()
@@ -282,11 +280,12 @@ public class StorePurchaseController : Behaviour
         ShowVideoReadiness();
     }
 
-    private void Finish(bool close, bool success = false)
+    /// <summary>The request is answered once: the pop-up takes no further press until the next set-up.</summary>
+    private void Finish(bool success, bool raiseClose)
     {
-        _open = !close;
+        _open = false;
         Callback(success);
-        if (close) onClose.Invoke();
+        if (raiseClose) onClose.Invoke();
     }
 
     private void Callback(bool success)

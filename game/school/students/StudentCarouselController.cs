@@ -31,7 +31,7 @@ public class StudentCarouselController : Behaviour
 
     public StudentInstanceController? EditingStudent => students.Length == 4 ? Figure(middle) : null;
 
-    public bool IsSliding => transitionCoroutine is { IsDone: false };
+    private bool IsSliding => transitionCoroutine is { IsDone: false };
 
     private StudentSettings[] Roster => studentCollectionSettings.Exists() ? studentCollectionSettings!.StudentsSettings : Array.Empty<StudentSettings>();
 

@@ -106,5 +106,5 @@ public class StudentCollectionSettings : SettingsAsset
         return index < 0 ? studentsSettings[0] : studentsSettings[(index - 1 + studentsSettings.Length) % studentsSettings.Length];
     }
 
-    public int IndexOf(StudentSettings student) => Array.FindIndex(studentsSettings, s => ReferenceEquals(s, student));
+    private int IndexOf(StudentSettings student) => Array.FindIndex(studentsSettings, s => ReferenceEquals(s, student));
 }

@@ -108,4 +108,38 @@ public sealed class StoreTileTests : IDisposable
         Assert.Equal([false, true, false], windows.Select(w => w.GameObject.ActiveSelf));
         Assert.Equal([true, false, true], shop.shopSections.Select(s => s.button!.Interactable));
     }
+
+    [Fact]
+    public void TheStoreBadgeOpensTheFirstWindowWithSomethingAffordableOnceTheScreenIsIn()
+    {
+        GameFlow.Wallet = new TestWallet(100);
+        StoreTeacherSkinCollectionController Outfits(string name, int price)
+        {
+            var outfits = SettingsAsset.Create<TeacherSkinCollectionSettings>(name);
+            outfits.collectionID = name;
+            var entry = StoreAssets.Plain(name + "Coat", price);
+            outfits.items = [entry.Item!];
+            var list = SettingsAsset.Create<StoreItemCollectionSettings>(name + " list");
+            list.items = [entry];
+            var window = new GameObject(name).AddComponent<StoreTeacherSkinCollectionController>();
+            window.collection = list;
+            window.teacherSkinCollection = outfits;
+            return window;
+        }
+        var dear = Outfits("dear", 300);
+        var cheap = Outfits("cheap", 80);
+        var shop = new GameObject("Shop").AddComponent<ShopController>();
+        shop.shopSections = new[] { dear, cheap }.Select(w => new ShopSection<StoreItemCollectionController> { window = w, button = OfferFixture.Button() }).ToArray();
+        var badge = StoreUiParts.Tile().purchasableBadge!;
+        var storeBadge = new GameObject("Badge").AddComponent<StoreBadgeController>();
+        storeBadge.storesToCheck = [dear, cheap];
+        storeBadge.badge = badge;
+        storeBadge.shopController = shop;
+
+        storeBadge.OnBeforeCanvasScreenFadeIn();
+        Assert.False(badge.GameObject.ActiveSelf);
+        storeBadge.OnAfterCanvasScreenFadeIn();
+
+        Assert.Equal((false, true, true), (dear.GameObject.ActiveSelf, cheap.GameObject.ActiveSelf, badge.GameObject.ActiveSelf));
+    }
 }

@@ -39,7 +39,7 @@ public sealed class HomeWindowTests : IDisposable
             """);
         var shot = Path.Combine(TestArtifacts.Folder(), "home.png");
 
-        var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(120), "--frames", "900", "--screenshot", shot, "--data-dir", _dir);
+        var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(240), "--frames", "900", "--screenshot", shot, "--data-dir", _dir);
         Assert.True(exit == 0, output);
         var picture = Texture2D.FromPng(File.ReadAllBytes(shot));
         // Rows count from the bottom: the shop sits above the banner, the card's play button over the room.

@@ -11,7 +11,7 @@ namespace App.Content;
 /// decoration slots each framed by a close-up camera), the building site it shows while locked, the path it
 /// stands on, its floating class button and the corner markers the screen zone tests.
 /// </summary>
-internal static class HomeSections
+public static class HomeSections
 {
     public const float Spacing = 7f;
     public const float Width = 5.6f;

@@ -33,7 +33,7 @@ public sealed class GameFlowSceneTests : IDisposable
         _host.StepUntil(() => SceneManager.ActiveScene.Name == LessonCatalog.Classes[0].SceneName && !Manager.FadingTransitionActive,
             "the first class's scene", SplashFrames);
 
-        Assert.Equal(LessonCatalog.Classes[0].Title, FindLabel("Class Title").Text);
+        Assert.Same(Manager.ActiveClass, TestGradingScene.Last!.Driver.PlayableClass);
         Assert.Equal(GameManager.GameplayContext.CLASS, Manager.GetGameplayContext());
         Assert.False(AdsManager.Singleton!.HideAds);
         Assert.Empty(_host.Errors);
@@ -70,7 +70,7 @@ public sealed class GameFlowSceneTests : IDisposable
         int apples = 0, grade = 0;
         for (int gameplayLevel = 2; gameplayLevel <= 4; gameplayLevel++)
         {
-            TapSection(gameplayLevel % 7);
+            HomeSchool.TapSection(_host, gameplayLevel % 7);
             if (gameplayLevel == 4)
             {
                 // The third class armed the offer: the class choice opens the bonus pop-up first.
@@ -106,23 +106,6 @@ public sealed class GameFlowSceneTests : IDisposable
         Assert.True(apples > 0);
         // The between-levels advert may find nothing loaded on the simulated network: that is the ads manager's own report.
         Assert.DoesNotContain(_host.Errors, e => e.Message != "Try Show Interstitial failed");
-    }
-
-    /// <summary>Waits for the school to be built, brings the section into view and taps its classroom's floor.</summary>
-    private void TapSection(int index)
-    {
-        var builder = EngineObject.FindFirstObjectByType<Controller_SchoolBuilder>()!;
-        var drag = EngineObject.FindFirstObjectByType<Controller_DragCamera>()!;
-        _host.StepUntil(() => !builder.IsBuilding && builder.sectionsBuilt == builder._schoolSections.Length && !drag.IsLocked,
-            "the school to be built", SplashFrames * 2);
-        // The drifting apple bubble could lie over the floor; a tap on it would not reach the room.
-        GameObject.Find("Bubble Space")?.SetActive(false);
-        var section = builder._schoolSections[index];
-        builder.cameraTransform!.Position = section.UnlockCameraTarget!.Position;
-        _host.StepFrames(2);
-        var point = Camera.Main!.WorldToScreenPoint(section.Transform.Position + new Vector3(0, 0.1f, -1.6f));
-        _host.Tap(new Vector2(point.X, point.Y));
-        _host.StepFrames(2);
     }
 
     private bool Exits()

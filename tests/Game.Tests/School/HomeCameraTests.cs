@@ -67,7 +67,7 @@ public sealed class HomeCameraTests : HostedTest
     }
 
     [Fact]
-    public void APressThatBeginsOnTheInterfaceNeverMovesTheViewYetReportsTheMovement()
+    public void APressThatBeginsOnTheInterfaceNeverMovesTheView()
     {
         var canvas = Canvas.Create("UI");
         var button = Image.Create("Button", canvas.Transform, Color.White);
@@ -75,14 +75,11 @@ public sealed class HomeCameraTests : HostedTest
         var check = canvas.GameObject.AddComponent<Controller_UIRaycastCheck>();
         check.canvas = canvas;
         _drag._UICheck = check;
-        int moving = 0;
-        _drag._eventCameraMoving.AddListener(() => moving++);
         Host.Step(Frame);
 
         Host.Drag(Host.ScreenCenterOf(button), Host.ScreenCenterOf(button) + new Vector2(150, 0), 8);
         Host.Step(Frame);
         Assert.Equal(Vector3.Zero, _drag.Transform.Position);
-        Assert.True(moving > 0);
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public sealed class HomeDirector : Behaviour
 {
     private const float CloseUpSeconds = 0.5f;
 
+    /// <summary>The launch extra that presses a tile of the shop in view once the school is built, for a screenshot of a try.</summary>
+    public const string TileExtra = "homeTile";
+
     public Controller_SchoolBuilder? builder;
     public Controller_DragCamera? dragCamera;
     public Controller_ContextualUIZone? zone;
@@ -50,6 +53,11 @@ public sealed class HomeDirector : Behaviour
         if (!builder.Exists()) yield break;
         FrameStartingSection();
         builder!.PlayActionSequence();
+        int tile = Application.Intent.GetIntExtra(TileExtra, -1);
+        if (tile < 0 || !shop.Exists()) yield break;
+        yield return new WaitUntil(() => !builder.IsBuilding && shop!.GameObject.ActiveInHierarchy);
+        yield return new WaitForSeconds(0.5f);
+        shop!.ClickOnItem(tile);
     }
 
     /// <summary>The class just played when there is one among the built sections, else the newest built one.</summary>

@@ -159,8 +159,9 @@ public static class HomeSections
             closeUp.Enabled = false;
             closeUp.FieldOfView = 45f;
             closeUp.Transform.SetParent(slot, false);
-            closeUp.Transform.LocalPosition = new Vector3(-SlotPositions[i].X * 0.3f, 2.4f, -3.4f);
-            closeUp.Transform.LookAt(slot.Position + new Vector3(0, 0.6f, 0));
+            // Framed from above and in front, the decoration stands in the top of the view, clear of the pop-up.
+            closeUp.Transform.LocalPosition = new Vector3(-SlotPositions[i].X * 0.4f, 4.4f, -6.6f);
+            closeUp.Transform.LookAt(slot.Position + new Vector3(0, -1.6f, -1.0f));
         }
         return slots;
     }

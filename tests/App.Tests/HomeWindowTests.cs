@@ -26,17 +26,22 @@ public sealed class HomeWindowTests : IDisposable
         return (red, leaf, sun);
     }
 
+    /// <summary>A returning player whose whole school is built, so nothing is being built when the picture is taken.</summary>
+    private void ReturningPlayer()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """
+            {"version":1,"values":{"PlayedGame":{"type":"int","value":1},"GameplayLevel":{"type":"int","value":4},
+            "AppleBalance":{"type":"int","value":500},"School_DisplayedLevel":{"type":"int","value":7}}}
+            """);
+    }
+
     [SkippableFact]
     public void AReturningPlayersHomeShowsTheClassInViewWithItsCardAndItsShop()
     {
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
-        Directory.CreateDirectory(_dir);
-        // A returning player whose whole school is built, so nothing is being built when the picture is taken.
-        File.WriteAllText(Path.Combine(_dir, "settings.json"), """
-            {"version":1,"values":{"PlayedGame":{"type":"int","value":1},"GameplayLevel":{"type":"int","value":4},
-            "AppleBalance":{"type":"int","value":500},"School_DisplayedLevel":{"type":"int","value":7}}}
-            """);
+        ReturningPlayer();
         var shot = Path.Combine(TestArtifacts.Folder(), "home.png");
 
         var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(240), "--frames", "900", "--screenshot", shot, "--data-dir", _dir);
@@ -48,6 +53,23 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(shopSun > 300, $"the shop's upgrade button shows, {shopSun} sun pixels");
         Assert.True(roomLeaf > 300, $"the class card's play button and the school's grounds show, {roomLeaf} leaf pixels");
         Assert.True(shopLeaf > 50, $"the decorations' tiles show, {shopLeaf} leaf pixels");
+    }
+
+    [SkippableFact]
+    public void TryingADecorationFramesItsSlotBehindThePurchasePopUp()
+    {
+        var why = VirtualDisplay.Unavailable();
+        Skip.If(why != null, why);
+        ReturningPlayer();
+        var shot = Path.Combine(TestArtifacts.Folder(), "home-shop-try.png");
+
+        var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(240), "--frames", "1000", "--screenshot", shot, "--data-dir", _dir,
+            "--intent", "dev", "--extra", "homeTile=2");
+        Assert.True(exit == 0, output);
+        var picture = Texture2D.FromPng(File.ReadAllBytes(shot));
+        // The pop-up's panel fills the middle; its Buy button is green.
+        var (_, leaf, _) = Count(picture, 230, 300);
+        Assert.True(leaf > 300, $"the pop-up's Buy button shows, {leaf} leaf pixels");
     }
 
     [SkippableFact]

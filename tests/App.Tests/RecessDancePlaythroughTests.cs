@@ -49,8 +49,7 @@ public sealed class RecessDancePlaythroughTests : IDisposable
         _host.Start(ContentCatalog.FirstScene);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home", 900);
 
-        _host.Click(EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons[0]);
-        _host.StepFrames(2);
+        HomeSchool.TapSection(_host, 0);
         Assert.Equal("Recess Dance", Label("Bonus Title").Text);
         _host.StepUntil(() => ZarqCoreStartup.Network is { IsRewardedReady: true }, "a rewarded video to load", 900);
         _host.Click(Button("Watch Button"));

@@ -5,6 +5,8 @@ public class PouringPoolRestoreManager : Behaviour
 {
     public Dictionary<char, PouringController> poolDictionaries = new();
 
+    static PouringPoolRestoreManager() => EngineRuntime.RegisterStaticReset(() => Singleton = null);
+
     public static PouringPoolRestoreManager? Singleton { get; private set; }
 
     protected override void Awake()

@@ -28,7 +28,7 @@ public static class VolcanoFigures
     private const float ArmLength = 0.5f;
 
     private static readonly Color GlassTint = new(0.85f, 0.93f, 1f, 0.28f);
-    private static readonly Color Mark = new(0.16f, 0.18f, 0.24f, 0.85f);
+    private static readonly Color Mark = new(0.16f, 0.18f, 0.24f);
     private static readonly Color Trousers = new(0.25f, 0.27f, 0.35f);
     private static readonly Color Skin = new(0.96f, 0.80f, 0.66f);
     private static readonly Color[] s_shirts = { new(0.95f, 0.45f, 0.38f), new(0.30f, 0.70f, 0.50f), new(0.98f, 0.75f, 0.25f), new(0.55f, 0.45f, 0.90f) };
@@ -107,8 +107,9 @@ public static class VolcanoFigures
         clear.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Volcano Glass") { Color = GlassTint, Transparent = true };
         Shape(PrimitiveType.Cone, new Color(0.55f, 0.38f, 0.26f), Vector3.Zero, new Vector3(GlassRadius * 3.2f, 0.12f, GlassRadius * 3.2f), glass, "Volcano Foot");
         var sections = Bone(VolcanoAssignmentGameplayController.SECTIONS, glass, Vector3.Zero);
-        var brim = Shape(PrimitiveType.Cylinder, Mark, new Vector3(0, Capacity, 0), new Vector3(GlassRadius * 2f + 0.02f, 0.004f, GlassRadius * 2f + 0.02f), sections, "Brim Mark");
-        brim.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Glass Mark") { Color = Mark, Transparent = true };
+        // A mark is a line across the glass's front, so the fluid behind stays in sight.
+        var brim = Bone("Brim Mark", sections, new Vector3(0, Capacity, 0));
+        Shape(PrimitiveType.Cube, Mark, new Vector3(0, 0, GlassRadius + 0.004f), new Vector3(GlassRadius * 1.7f, 0.007f, 0.004f), brim, "Line");
     }
 
     /// <summary>The layer template: a cylinder whose pivot is its bottom; its height scale is the glass's capacity.</summary>

@@ -35,10 +35,10 @@ public static class VolcanoScene
 
     private static void Build()
     {
-        var camera = TestGradingScene.Camera(new Vector3(0, 1.95f, -0.75f), new Vector3(0, 1.12f, 1.05f));
+        var camera = TestGradingScene.Camera(new Vector3(0, 1.9f, -0.55f), new Vector3(0, 1.08f, 1.2f));
         TestGradingScene.Classroom();
         LabTable();
-        var teacher = ClassroomFigures.Teacher(new Vector3(-0.95f, 0, 1.05f), 150f, VolcanoFigures.TeacherMoves());
+        var teacher = ClassroomFigures.Teacher(new Vector3(-0.7f, 0, 3.3f), 160f, VolcanoFigures.TeacherMoves());
         HeadTilt(teacher);
         var line = StudentLine();
 

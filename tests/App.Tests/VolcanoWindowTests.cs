@@ -38,8 +38,7 @@ public sealed class VolcanoWindowTests
     [SkippableFact]
     public async Task TheGlassFillsInTheTippedTubesColourUnderTheGoalBoardAndTheLessonEndsOnItsScoreScreen()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {

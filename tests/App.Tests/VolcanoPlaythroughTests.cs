@@ -70,6 +70,12 @@ public sealed class VolcanoPlaythroughTests : IDisposable
         Assert.Equal(new[] { true, true, true, false }, parts.Driver.GradingsSuccessHistory);
         Assert.Equal("+15", parts.Score.resultingApplesText!.Text);
         Assert.Equal("", StoredSettings.GetString(VolcanoScene.GoalOrderKey, ""));
+        // The marks and bands went onto the named support layer; every droplet shot has come back to its pool.
+        Assert.True(lesson.targetLayer >= 0 && lesson.targetLayer == LayerMask.NameToLayer("SupportLayer"));
+        Assert.Equal(lesson.targetLayer, parts.GoalBoard.GetChild(1).GetChild(1).GameObject.Layer);
+        Assert.DoesNotContain(EngineObject.FindObjectsByType<PouringDroplet>(), d => d.GameObject.ActiveInHierarchy);
+        var pooled = parts.LeftTube.poolController!.GetEveryPoolObjectComponent<Rigidbody>();
+        Assert.True(pooled.Length >= 24 && pooled.All(d => d.Name.StartsWith('L')), "the left tube's pool holds its own droplets");
         Assert.Empty(_host.Errors);
     }
 

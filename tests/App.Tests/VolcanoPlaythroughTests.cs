@@ -80,6 +80,25 @@ public sealed class VolcanoPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void HoldingATubeOverTheGlassAllocatesNothingFromFrameToFrame()
+    {
+        ContentCatalog.RegisterScenes();
+        _host.Start(VolcanoScene.Name);
+        var parts = VolcanoScene.Last!;
+        WaitForPouring(parts);
+        _host.PressPointer(0, Centre);
+        _host.StepFrames(1);
+        _host.MovePointer(0, Centre + new Vector2(-Screen.Width * 0.15f, 0));
+        // Until the first droplets have come back and the layer of this fluid has begun.
+        _host.StepFrames(90);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(parts.Lesson.onGameplay && parts.LeftTube.pour, "the tube is still pouring");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void FromHomeTheScienceClassIsPlayedToItsScoreScreen()
     {
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);

@@ -76,6 +76,7 @@ public static class VolcanoFigures
         Looks(root, "Hair Looks", hairLooks, animator);
         var pose = root.AddComponent<BalancePose>();
         pose.animator = animator;
+        pose.leanState = VolcanoAssignmentGameplayController.BALANCE;
         // Each tube tips over the glass when the balance leans its way and stands upright otherwise.
         pose.bones = new[] { rightHand, leftHand };
         pose.frames = new[] { chest, chest };

@@ -109,6 +109,7 @@ public static class VolcanoScene
     {
         var pose = teacher.GameObject.AddComponent<BalancePose>();
         pose.animator = teacher;
+        pose.leanState = VolcanoAssignmentGameplayController.INSTRUCT;
         pose.bones = new[] { teacher.Transform.Find("Body/Head")! };
         pose.frames = new[] { teacher.Transform.Find("Body")! };
         pose.leftLeans = new[] { 14f };

@@ -67,9 +67,3 @@ public class RendererBenchmark
     [Benchmark(Baseline = true)]
     public void BareRaylib() => _bare!.Frame();
 }
-
-/// <summary>A short run inside the benchmark process, which owns the window.</summary>
-public sealed class InProcessShortRun : ManualConfig
-{
-    public InProcessShortRun() => AddJob(Job.ShortRun.WithWarmupCount(5).WithIterationCount(15).WithToolchain(InProcessEmitToolchain.Instance));
-}

@@ -14,12 +14,24 @@ catch (ArgumentException e)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.HelpText);
+    return 0;
+}
+
 ContentCatalog.RegisterScenes();
 var scene = options.Scene ?? ContentCatalog.FirstScene;
 if (!SceneRegistry.Contains(scene))
 {
     Console.Error.WriteLine($"unknown scene '{scene}'; registered: {string.Join(", ", SceneRegistry.Names)}");
     return 2;
+}
+
+if (WindowHost.MissingDisplay() is { } problem)
+{
+    Console.Error.WriteLine($"The window can't be opened: {problem}. On a machine without a screen, run the game on a virtual display: xvfb-run -a dotnet run --project app");
+    return 3;
 }
 
 using var host = new WindowHost(new WindowOptions
@@ -29,6 +41,7 @@ using var host = new WindowHost(new WindowOptions
     ScreenshotPath = options.Screenshot,
     Intent = options.Intent,
     IsDevelopmentBuild = !options.Release,
+    OpenAudioDevice = options.OpensAudioDevice,
     HookAssemblies = GameAssemblies(),
 });
 return host.Run(scene);

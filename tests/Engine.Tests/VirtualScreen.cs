@@ -5,7 +5,7 @@ namespace Engine.Tests;
 
 /// <summary>
 /// A virtual X display (Xvfb) for the window tests of this process, started once and pointed to by DISPLAY.
-/// <see cref="Unavailable"/> says why none can be made (then the tests skip).
+/// <see cref="Unavailable"/> says why none can be made (then the tests skip). It stops with the test host, even a killed one.
 /// </summary>
 internal static class VirtualScreen
 {
@@ -23,7 +23,7 @@ internal static class VirtualScreen
         // -displayfd lets the server pick a free display (stale lock files included) and say which when ready.
         var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var server = Process.Start(start)!;
+        var server = ChildProcesses.StartWatched(start);
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLineAsync();

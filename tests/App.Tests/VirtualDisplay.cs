@@ -68,6 +68,26 @@ public sealed class VirtualDisplay : IDisposable
         return new AppProcess(ChildProcesses.StartWatched(start));
     }
 
+    /// <summary>
+    /// A fresh display with the app started on it, once the app has written <paramref name="startedLine"/>. A display
+    /// number freed by another test a moment ago can vanish under a new server as the old one finishes exiting; the
+    /// window library then cannot connect, and the start is tried again on a new display.
+    /// </summary>
+    public static AppSession StartWithApp(string startedLine, params string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var display = Start();
+            var app = display.StartApp(args);
+            if (app.WaitForLine(startedLine, TimeSpan.FromSeconds(60))) return new AppSession(display, app);
+            var output = app.Output;
+            app.Dispose();
+            display.Dispose();
+            if (attempt == 3 || !output.Contains("Failed to open display", StringComparison.Ordinal))
+                throw new InvalidOperationException($"the app did not start (no '{startedLine}'):\n{output}");
+        }
+    }
+
     /// <summary>Runs a command against this display (xdotool); returns its exit code and output.</summary>
     public (int ExitCode, string Output) Run(string command, params string[] args)
     {
@@ -88,9 +108,14 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Runs the app with the arguments on a fresh virtual display; returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunApp(TimeSpan timeout, params string[] args)
     {
-        using var display = Start();
-        using var app = display.StartApp(args);
-        return app.WaitForExit(timeout) is { } exit ? (exit, app.Output) : (-1, "timed out\n" + app.Output);
+        for (int attempt = 1; ; attempt++)
+        {
+            using var display = Start();
+            using var app = display.StartApp(args);
+            var result = app.WaitForExit(timeout) is { } exit ? (exit, app.Output) : (-1, "timed out\n" + app.Output);
+            // See StartWithApp: a display number reused too soon.
+            if (attempt == 3 || result.Item1 == 0 || !result.Item2.Contains("Failed to open display", StringComparison.Ordinal)) return result;
+        }
     }
 
     public void Dispose()

@@ -20,9 +20,8 @@ public sealed class WindowInputTests : IDisposable
         var why = VirtualDisplay.Unavailable()
                   ?? (VirtualDisplay.FindOnPath("xdotool") == null ? "no xdotool to send pointer events (Debian package xdotool; .ci/run installs it)" : null);
         Skip.If(why != null, why);
-        using var display = VirtualDisplay.Start();
-        using var app = display.StartApp("--scene", "AdsTest", "--data-dir", _dir, "--no-audio");
-        Assert.True(app.WaitForLine("remote configuration is off", TimeSpan.FromSeconds(60)), app.Output);
+        using var session = VirtualDisplay.StartWithApp("remote configuration is off", "--scene", "AdsTest", "--data-dir", _dir, "--no-audio");
+        var (display, app) = (session.Display, session.App);
         var (found, window) = display.Run("xdotool", "search", "--sync", "--name", "Teacher School");
         Assert.True(found == 0, window);
         var id = window.Split('\n')[0].Trim();

@@ -25,9 +25,8 @@ public sealed class WindowQuitTests : IDisposable
     {
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
-        using var display = VirtualDisplay.Start();
-        using var app = display.StartApp("--data-dir", _dir, "--no-audio");
-        Assert.True(app.WaitForLine(StartedLine, TimeSpan.FromSeconds(60)), app.Output);
+        using var session = VirtualDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
+        var (display, app) = (session.Display, session.App);
 
         // At once, before the autosave's delay: the quit itself must save.
         app.Signal(signal);
@@ -42,10 +41,9 @@ public sealed class WindowQuitTests : IDisposable
     {
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
-        using var display = VirtualDisplay.Start();
-        using var app = display.StartApp("--data-dir", _dir, "--no-audio");
         // The first launch stores its install date while it starts.
-        Assert.True(app.WaitForLine(StartedLine, TimeSpan.FromSeconds(60)), app.Output);
+        using var session = VirtualDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
+        var (display, app) = (session.Display, session.App);
         await Task.Delay(TimeSpan.FromSeconds(1.5));
 
         app.Signal(9);

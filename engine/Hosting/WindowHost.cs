@@ -113,8 +113,8 @@ public sealed class WindowHost : IDisposable
         try
         {
             if (e.Type is LogType.Error or LogType.Exception or LogType.Assert)
-                Console.Error.WriteLine(string.IsNullOrEmpty(e.StackTrace) ? line : line + "\n" + e.StackTrace);
-            else Console.WriteLine(line);
+                ConsoleStreams.Error(string.IsNullOrEmpty(e.StackTrace) ? line : line + "\n" + e.StackTrace);
+            else ConsoleStreams.Out(line);
         }
         catch (IOException)
         {

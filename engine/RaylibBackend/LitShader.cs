@@ -148,7 +148,7 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* k = _colors) Raylib.SetShaderValueV(Shader, _lightColor, k, ShaderUniformDataType.Vec4, count);
     }
 
-    private int ChooseLights(List<Light> lights)
+    private int ChooseLights(Registry<Light> lights)
     {
         int count = 0;
         foreach (var l in lights)

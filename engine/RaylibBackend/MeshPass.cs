@@ -18,7 +18,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
 
     private struct Item
     {
-        public MeshRenderer Renderer;
+        public Mesh Mesh;
         public Engine.Material Material;
         public Matrix4x4 World;
         public float Distance;
@@ -52,16 +52,16 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         for (int r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            var mesh = renderer.Mesh;
+            var mesh = renderer.DrawnMesh;
             if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
-            var worldMatrix = renderer.Transform.LocalToWorldMatrix;
+            var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
             if (!Visible(mesh.Bounds, worldMatrix)) continue;
             var materials = renderer.SharedMaterials;
             for (int m = 0; m < materials.Length; m++)
             {
                 var material = materials[m];
                 if (material == null) continue;
-                var item = new Item { Renderer = renderer, Material = material, World = worldMatrix };
+                var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
                 if (material.Transparent)
                 {
                     item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
@@ -114,7 +114,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
 
     private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
-        if (!gpu.Mesh(item.Renderer.Mesh!, out var mesh)) return;
+        if (!gpu.Mesh(item.Mesh, out var mesh)) return;
         var m = item.Material;
         if (m != current)
         {
@@ -139,7 +139,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
         if (c != 0) return c;
         c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
-        return c != 0 ? c : a.Renderer.Mesh!.InstanceId.CompareTo(b.Renderer.Mesh!.InstanceId);
+        return c != 0 ? c : a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
     }
 
     private static int TransparentOrder(Item a, Item b)

@@ -79,7 +79,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         return made;
     }
 
-    private int SortedCameras(List<Camera> cameras)
+    private int SortedCameras(Registry<Camera> cameras)
     {
         if (_cameras.Length < cameras.Count) _cameras = new Camera[cameras.Count * 2];
         int n = 0;

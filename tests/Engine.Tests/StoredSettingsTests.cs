@@ -215,6 +215,7 @@ public sealed class SettingsFileTests : IDisposable
         StoredSettings.SetInt("coins", 6);
         StoredSettings.Save();
         host.Advance(TimeSpan.FromSeconds(10));
+        host.Runtime.Settings.Backend.Flush();
         Assert.Equal(1, host.Runtime.Autosave.Saves);
     }
 }

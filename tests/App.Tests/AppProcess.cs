@@ -34,16 +34,25 @@ public sealed class AppProcess : IDisposable
         }
     }
 
+    /// <summary>The lines written so far that contain the text.</summary>
+    public IReadOnlyList<string> Lines(string text)
+    {
+        lock (_lines) return _lines.Where(l => l.Contains(text, StringComparison.Ordinal)).ToArray();
+    }
+
     /// <summary>Waits until a line containing the text has been written; false after the timeout or when the app ended.</summary>
-    public bool WaitForLine(string text, TimeSpan timeout)
+    public bool WaitForLine(string text, TimeSpan timeout) => WaitForLines(text, 1, timeout);
+
+    /// <summary>Waits until <paramref name="count"/> lines containing the text have been written.</summary>
+    public bool WaitForLines(string text, int count, TimeSpan timeout)
     {
         var end = DateTime.UtcNow + timeout;
         lock (_lines)
         {
-            while (!_lines.Any(l => l.Contains(text, StringComparison.Ordinal)))
+            while (_lines.Count(l => l.Contains(text, StringComparison.Ordinal)) < count)
             {
                 var left = end - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero || _process.HasExited) return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+                if (left <= TimeSpan.Zero || _process.HasExited) return _lines.Count(l => l.Contains(text, StringComparison.Ordinal)) >= count;
                 Monitor.Wait(_lines, left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
             }
             return true;

@@ -10,12 +10,11 @@ public sealed class WindowInputTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
-    // Button centres in window pixels (the 540×960 window shows the bench's 1080×1920 canvas at half size).
-    private const string FailNextDisplay = "528";
+    // The button's centre in window pixels (the 540×960 window shows the bench's 1080×1920 canvas at half size).
     private const string HideAdverts = "614";
 
     [SkippableFact]
-    public void ClicksShorterThanAFrameFireTheirButtonAndTwoOfThemFireItTwice()
+    public void AClickShorterThanAFrameFiresItsButtonAndTwoWithinAFrameFireItTwice()
     {
         var why = VirtualDisplay.Unavailable()
                   ?? (VirtualDisplay.FindOnPath("xdotool") == null ? "no xdotool to send pointer events (Debian package xdotool; .ci/run installs it)" : null);
@@ -27,15 +26,16 @@ public sealed class WindowInputTests : IDisposable
         var id = window.Split('\n')[0].Trim();
 
         // Press and release 1 ms apart: both fall between two frames.
-        var (clicked, output) = display.Run("xdotool", "mousemove", "--window", id, "270", FailNextDisplay, "sleep", "0.3",
+        var (clicked, output) = display.Run("xdotool", "mousemove", "--window", id, "270", HideAdverts, "sleep", "0.3",
             "mousedown", "1", "sleep", "0.001", "mouseup", "1");
         Assert.True(clicked == 0, output);
-        Assert.True(app.WaitForLine("Ads test bench: The next advert will fail to display", TimeSpan.FromSeconds(20)), app.Output);
+        Assert.True(app.WaitForLine("Ads test bench: adverts hidden", TimeSpan.FromSeconds(20)), app.Output);
 
-        (clicked, output) = display.Run("xdotool", "mousemove", "--window", id, "270", HideAdverts, "sleep", "0.3",
-            "mousedown", "1", "mouseup", "1", "mousedown", "1", "mouseup", "1");
+        // Two clicks within a millisecond: shown, then hidden again, and nothing more.
+        (clicked, output) = display.Run("xdotool", "mousedown", "1", "mouseup", "1", "mousedown", "1", "mouseup", "1");
         Assert.True(clicked == 0, output);
         Assert.True(app.WaitForLine("Ads test bench: adverts shown", TimeSpan.FromSeconds(20)), app.Output);
-        Assert.Contains("Ads test bench: adverts hidden", app.Output);
+        Assert.False(app.WaitForLines("Ads test bench: adverts", 4, TimeSpan.FromSeconds(2)), app.Output);
+        Assert.Equal(new[] { "hidden", "shown", "hidden" }, app.Lines("Ads test bench: adverts ").Select(l => l.Split(' ')[^1]));
     }
 }

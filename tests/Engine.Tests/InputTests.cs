@@ -152,7 +152,7 @@ public sealed class InputTests : EngineTest
             Host.Step();
             if (Input.GetMouseButtonDown(1)) downs++;
         }
-        Assert.InRange(downs, 1, 40);
+        Assert.Equal(8, downs); // a queue of 16 edges keeps the first eight clicks
         Assert.False(Input.GetMouseButton(1));
     }
 }

@@ -44,4 +44,12 @@ public sealed class CommandLineTests
         Assert.EndsWith("xvfb-run -a dotnet run --project app", line);
         Assert.False(Directory.Exists(dir), "nothing is started without a window");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false, "--frames", "10")]
+    [InlineData(false, "--no-audio")]
+    [InlineData(false, "--scene", "AdsTest", "--no-audio")]
+    public void OnlyAPlayersRunOpensTheSoundDevice(bool opens, params string[] args)
+        => Assert.Equal(opens, LaunchOptions.Parse(args).OpensAudioDevice);
 }

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Engine;
 
 /// <summary>
-/// Turns SIGINT, SIGTERM and SIGHUP into a request for the same orderly quit as closing the window. A second signal
-/// while that quit is still pending ends the process the default way, so a stuck game can still be stopped.
+/// Turns SIGINT, SIGTERM and SIGHUP into a request for the same orderly quit as closing the window. Repeats are
+/// swallowed too: a closed terminal sends SIGHUP twice when the game runs under <c>dotnet run</c> (the command
+/// forwards its own, the terminal signals the whole group), and the second must not cut the quit short.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
@@ -24,9 +25,8 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (_received != null) return;
-        _received = context.Signal.ToString();
         context.Cancel = true;
+        _received ??= context.Signal.ToString();
     }
 
     public void Dispose()

@@ -19,10 +19,10 @@ public sealed class SettingsKillTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public async Task AHundredKillsAtRandomMomentsDuringSavesLeaveTheOldOrTheNewFileNeverATornOne()
     {
-        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "the kill trials send SIGKILL");
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "the kill trials send SIGKILL to a niced child");
         int loaded = 0, torn = 0;
         var problems = new List<string>();
-        using var slots = new SemaphoreSlim(Environment.ProcessorCount);
+        using var slots = new SemaphoreSlim(Math.Max(1, Environment.ProcessorCount / 2));
         var trials = Enumerable.Range(0, Trials).Select(async trial =>
         {
             await slots.WaitAsync();
@@ -51,8 +51,9 @@ public sealed class SettingsKillTests(ITestOutputHelper output) : IDisposable
     private static async Task<string?> KillDuringSaves(string dir, Random random)
     {
         var file = Path.Combine(dir, WindowHost.SettingsFileName);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SettingsChurn.dll"));
+        // At the lowest priority: a hundred starting runtimes must not slow the timed tests running beside them.
+        var start = new ProcessStartInfo("nice") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-n", "19", "dotnet", Path.Combine(AppContext.BaseDirectory, "SettingsChurn.dll") }) start.ArgumentList.Add(a);
         start.ArgumentList.Add(dir);
         using var child = ChildProcesses.StartWatched(start);
         var deadline = Stopwatch.StartNew();

@@ -15,5 +15,6 @@ public static class ContentCatalog
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
+        StoreScreenScene.Register();
     }
 }

@@ -38,19 +38,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public static VirtualDisplay Start()
-    {
-        // -displayfd lets the server pick a free display (stale lock files included) and say which when ready.
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var server = ChildProcesses.StartWatched(start);
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, NumberStyles.Integer, CultureInfo.InvariantCulture, out int display))
-            return new VirtualDisplay(server, ":" + display.ToString(CultureInfo.InvariantCulture));
-        if (!server.HasExited) server.Kill();
-        throw new InvalidOperationException("Xvfb could not be started");
-    }
+        => XvfbServer.Start() is { } started ? new VirtualDisplay(started.Server, started.Display) : throw new InvalidOperationException("Xvfb could not be started");
 
     /// <summary>Starts the app with the arguments on this display; its output is collected line by line.</summary>
     public AppProcess StartApp(params string[] args)
@@ -68,24 +56,16 @@ public sealed class VirtualDisplay : IDisposable
         return new AppProcess(ChildProcesses.StartWatched(start));
     }
 
-    /// <summary>
-    /// A fresh display with the app started on it, once the app has written <paramref name="startedLine"/>. A display
-    /// number freed by another test a moment ago can vanish under a new server as the old one finishes exiting; the
-    /// window library then cannot connect, and the start is tried again on a new display.
-    /// </summary>
+    /// <summary>A fresh display with the app started on it, once the app has written <paramref name="startedLine"/>.</summary>
     public static AppSession StartWithApp(string startedLine, params string[] args)
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            var display = Start();
-            var app = display.StartApp(args);
-            if (app.WaitForLine(startedLine, TimeSpan.FromSeconds(60))) return new AppSession(display, app);
-            var output = app.Output;
-            app.Dispose();
-            display.Dispose();
-            if (attempt == 3 || !output.Contains("Failed to open display", StringComparison.Ordinal))
-                throw new InvalidOperationException($"the app did not start (no '{startedLine}'):\n{output}");
-        }
+        var display = Start();
+        var app = display.StartApp(args);
+        if (app.WaitForLine(startedLine, TimeSpan.FromSeconds(60))) return new AppSession(display, app);
+        var output = app.Output;
+        app.Dispose();
+        display.Dispose();
+        throw new InvalidOperationException($"the app did not start (no '{startedLine}'):\n{output}");
     }
 
     /// <summary>Runs a command against this display (xdotool); returns its exit code and output.</summary>
@@ -108,14 +88,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Runs the app with the arguments on a fresh virtual display; returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunApp(TimeSpan timeout, params string[] args)
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            using var display = Start();
-            using var app = display.StartApp(args);
-            var result = app.WaitForExit(timeout) is { } exit ? (exit, app.Output) : (-1, "timed out\n" + app.Output);
-            // See StartWithApp: a display number reused too soon.
-            if (attempt == 3 || result.Item1 == 0 || !result.Item2.Contains("Failed to open display", StringComparison.Ordinal)) return result;
-        }
+        using var display = Start();
+        using var app = display.StartApp(args);
+        return app.WaitForExit(timeout) is { } exit ? (exit, app.Output) : (-1, "timed out\n" + app.Output);
     }
 
     public void Dispose()

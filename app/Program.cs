@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using App;
 using App.Content;
 using Engine;
@@ -20,6 +21,25 @@ if (options.Help)
     return 0;
 }
 
+if (WindowHost.MissingDisplay() is { } problem)
+{
+    Console.Error.WriteLine($"The window can't be opened: {problem}. On a machine without a screen, run the game on a virtual display: xvfb-run -a dotnet run --project app");
+    return 4;
+}
+
+// Methods compiled at the last start are compiled ahead on spare cores while the window opens.
+var dataPath = options.DataDir ?? WindowHost.DefaultDataPath();
+try
+{
+    Directory.CreateDirectory(dataPath);
+    ProfileOptimization.SetProfileRoot(dataPath);
+    ProfileOptimization.StartProfile("startup.jitprofile");
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    // Only the head start is lost; the game reports the unusable folder when it saves.
+}
+
 ContentCatalog.RegisterScenes();
 var scene = options.Scene ?? ContentCatalog.FirstScene;
 if (!SceneRegistry.Contains(scene))
@@ -28,15 +48,9 @@ if (!SceneRegistry.Contains(scene))
     return 2;
 }
 
-if (WindowHost.MissingDisplay() is { } problem)
-{
-    Console.Error.WriteLine($"The window can't be opened: {problem}. On a machine without a screen, run the game on a virtual display: xvfb-run -a dotnet run --project app");
-    return 3;
-}
-
 using var host = new WindowHost(new WindowOptions
 {
-    DataPath = options.DataDir,
+    DataPath = dataPath,
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,
     Intent = options.Intent,

@@ -11,6 +11,7 @@ namespace App.Content;
 /// chosen once and never renamed: players' purchases are stored under them. Prices are defaults until the designer
 /// set-up writes its own.
 /// </summary>
+[HasRuntimeHooks]
 public static class StoreContent
 {
     public const string DecorationsPath = "Store/Decorations/";

@@ -10,6 +10,7 @@ namespace App.Content;
 /// teacher's outfits, and the templates of their figures. Student ids and the outfits' collection id are stored-settings
 /// keys: never change them.
 /// </summary>
+[HasRuntimeHooks]
 public static class StudentContent
 {
     public const string RosterPath = "Students/Roster";

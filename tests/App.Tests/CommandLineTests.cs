@@ -37,7 +37,7 @@ public sealed class CommandLineTests
         Skip.IfNot(OperatingSystem.IsLinux(), "the display check is the X and Wayland one");
         var dir = Path.Combine(Path.GetTempPath(), "app-nodisplay-" + Guid.NewGuid().ToString("N"));
         var (exit, stdout, stderr) = Run(true, "--frames", "3", "--data-dir", dir);
-        Assert.Equal(3, exit);
+        Assert.Equal(4, exit);
         Assert.Equal("", stdout);
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("no display", line);

@@ -20,7 +20,7 @@ public static class SettingsWriteMeasurement
         ContentCatalog.RegisterScenes();
         Console.WriteLine("| load | writes per minute | bytes per write | main-thread time per save | background time per write |");
         Console.WriteLine("|---|---|---|---|---|");
-        Console.WriteLine(Measure("idle: nothing changes", _ => { }));
+        Console.WriteLine(Measure("idle: the player does nothing", _ => { }));
         Console.WriteLine(Measure("a lesson: each answer (every 2 s) stores apples, experience and progress", frame =>
         {
             if (frame % (2 * FramesPerSecond) != 0) return;

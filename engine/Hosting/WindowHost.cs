@@ -64,7 +64,8 @@ public sealed class WindowHost : IDisposable
         Runtime.Renderer = renderer;
         using var input = new RaylibInput(Runtime, X11RawButtons.TryOpen());
         Runtime.SampleInput = input.Sample;
-        if (_options.OpenAudioDevice) Runtime.Audio.Install(RaylibAudioBackend.Open());
+        // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
+        if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
         Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();

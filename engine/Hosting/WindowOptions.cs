@@ -16,7 +16,7 @@ public sealed class WindowOptions
     /// <summary>Save a screenshot of the last frame here before quitting (with <see cref="MaxFrames"/>).</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Open the sound device; off for tests and smoke runs, which then play silently.</summary>
+    /// <summary>Open the sound device (never with <see cref="MaxFrames"/>: smoke runs and tests play silently).</summary>
     public bool OpenAudioDevice { get; init; } = true;
 
     public bool IsDevelopmentBuild { get; init; } = true;

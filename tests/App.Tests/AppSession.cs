@@ -1,9 +1,9 @@
 namespace App.Tests;
 
 /// <summary>The app running on a virtual display of its own; disposing it stops both.</summary>
-public sealed class AppSession(VirtualDisplay display, AppProcess app) : IDisposable
+public sealed class AppSession(AppDisplay display, AppProcess app) : IDisposable
 {
-    public VirtualDisplay Display { get; } = display;
+    public AppDisplay Display { get; } = display;
     public AppProcess App { get; } = app;
 
     public void Dispose()

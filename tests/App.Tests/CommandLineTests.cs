@@ -13,7 +13,7 @@ public sealed class CommandLineTests
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
-        start.ArgumentList.Add(VirtualDisplay.AppDll);
+        start.ArgumentList.Add(AppDisplay.AppDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = ChildProcesses.StartWatched(start);
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -16,10 +16,10 @@ public sealed class WindowInputTests : IDisposable
     [SkippableFact]
     public void AClickShorterThanAFrameFiresItsButtonAndTwoWithinAFrameFireItTwice()
     {
-        var why = VirtualDisplay.Unavailable()
-                  ?? (VirtualDisplay.FindOnPath("xdotool") == null ? "no xdotool to send pointer events (Debian package xdotool; .ci/run installs it)" : null);
+        var why = AppDisplay.Unavailable()
+                  ?? (AppDisplay.FindOnPath("xdotool") == null ? "no xdotool to send pointer events (Debian package xdotool; .ci/run installs it)" : null);
         Skip.If(why != null, why);
-        using var session = VirtualDisplay.StartWithApp("remote configuration is off", "--scene", "AdsTest", "--data-dir", _dir, "--no-audio");
+        using var session = AppDisplay.StartWithApp("remote configuration is off", "--scene", "AdsTest", "--data-dir", _dir, "--no-audio");
         var (display, app) = (session.Display, session.App);
         var (found, window) = display.Run("xdotool", "search", "--sync", "--name", "Teacher School");
         Assert.True(found == 0, window);

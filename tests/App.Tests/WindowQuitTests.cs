@@ -23,9 +23,9 @@ public sealed class WindowQuitTests : IDisposable
     [InlineData(1, "SIGHUP")]
     public void ASignalQuitsLikeClosingTheWindowAndSavesTheSettings(int signal, string name)
     {
-        var why = VirtualDisplay.Unavailable();
+        var why = AppDisplay.Unavailable();
         Skip.If(why != null, why);
-        using var session = VirtualDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
+        using var session = AppDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
         var (display, app) = (session.Display, session.App);
 
         // At once, before the autosave's delay: the quit itself must save.
@@ -39,10 +39,10 @@ public sealed class WindowQuitTests : IDisposable
     [SkippableFact]
     public async Task AKillASecondAndAHalfAfterAChangeFindsTheChangeOnDisk()
     {
-        var why = VirtualDisplay.Unavailable();
+        var why = AppDisplay.Unavailable();
         Skip.If(why != null, why);
         // The first launch stores its install date while it starts.
-        using var session = VirtualDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
+        using var session = AppDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
         var (display, app) = (session.Display, session.App);
         await Task.Delay(TimeSpan.FromSeconds(1.5));
 

@@ -4,14 +4,14 @@ using System.Globalization;
 namespace App.Tests;
 
 /// <summary>
-/// A virtual X display (Xvfb) of its own for one window test, and the real app run on it. Both stop with the test
-/// host, even a killed one.
+/// A virtual X display (Xvfb) of its own for one window test that drives the app from outside (pointer events,
+/// signals), and the real app run on it. Both stop with the test host, even a killed one.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed class AppDisplay : IDisposable
 {
     private readonly Process _server;
 
-    private VirtualDisplay(Process server, string name)
+    private AppDisplay(Process server, string name)
     {
         _server = server;
         Name = name;
@@ -37,8 +37,8 @@ public sealed class VirtualDisplay : IDisposable
         return null;
     }
 
-    public static VirtualDisplay Start()
-        => XvfbServer.Start() is { } started ? new VirtualDisplay(started.Server, started.Display) : throw new InvalidOperationException("Xvfb could not be started");
+    public static AppDisplay Start()
+        => XvfbServer.Start() is { } started ? new AppDisplay(started.Server, started.Display) : throw new InvalidOperationException("Xvfb could not be started");
 
     /// <summary>Starts the app with the arguments on this display; its output is collected line by line.</summary>
     public AppProcess StartApp(params string[] args)
@@ -83,14 +83,6 @@ public sealed class VirtualDisplay : IDisposable
             return (-1, "timed out");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    /// <summary>Runs the app with the arguments on a fresh virtual display; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) RunApp(TimeSpan timeout, params string[] args)
-    {
-        using var display = Start();
-        using var app = display.StartApp(args);
-        return app.WaitForExit(timeout) is { } exit ? (exit, app.Output) : (-1, "timed out\n" + app.Output);
     }
 
     public void Dispose()

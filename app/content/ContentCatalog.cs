@@ -11,7 +11,7 @@ public static class ContentCatalog
         TeacherSelectionScene.Register();
         HomeScene.Register();
         // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
-        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName)))
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !ExerciseScene.Builds(l.SceneName)))
             LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
@@ -19,5 +19,6 @@ public static class ContentCatalog
         StoreShowcaseScene.Register();
         StoreScreenScene.Register();
         TestGradingScene.Register();
+        ExerciseScene.Register();
     }
 }

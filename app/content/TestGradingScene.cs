@@ -111,7 +111,7 @@ public static class TestGradingScene
         Last = new Parts(driver, lesson, right, wrong, hint, accept, refuse, score, continueButton, stickers, confirm);
     }
 
-    private static Camera Camera(Vector3 position, Vector3 lookAt)
+    internal static Camera Camera(Vector3 position, Vector3 lookAt)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -183,7 +183,7 @@ public static class TestGradingScene
         return hint.RectTransform;
     }
 
-    private static ProgressionBarFillAmountController ProgressBar(Transform canvas)
+    internal static ProgressionBarFillAmountController ProgressBar(Transform canvas)
     {
         var frame = GradingUI.Panel("Lesson Progress", canvas, new Vector2(200, 860), new Vector2(440, 70), DemoPalette.Panel, 35);
         frame.RaycastTarget = false;
@@ -280,7 +280,7 @@ public static class TestGradingScene
     }
 
     /// <summary>The score screen: a shade over the lesson, the stars, a mark per student, the apples and experience, the grade.</summary>
-    private static ScoreUIController ScoreScreen(ClassController driver, GameStarter starter, out Button continueButton)
+    internal static ScoreUIController ScoreScreen(ClassController driver, GameStarter starter, out Button continueButton)
     {
         var canvas = Canvas.Create("Score UI", 10);
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();

@@ -128,7 +128,7 @@ public static class TestGradingScene
         return camera;
     }
 
-    private static void Classroom()
+    internal static void Classroom()
     {
         Shape(PrimitiveType.Plane, Floor, Vector3.Zero, new Vector3(2, 1, 2), "Floor");
         Shape(PrimitiveType.Cube, Wall, new Vector3(0, 2, 7), new Vector3(14, 4, 0.2f), "Back Wall");
@@ -174,7 +174,7 @@ public static class TestGradingScene
         return papers;
     }
 
-    private static RectTransform Hint(string name, Transform canvas, string text, Color colour)
+    internal static RectTransform Hint(string name, Transform canvas, string text, Color colour)
     {
         var hint = GradingUI.Panel(name, canvas, new Vector2(0, -470), new Vector2(620, 110), colour, 50);
         GradingUI.Label("Text", hint.RectTransform, text, 46, Vector2.Zero, new Vector2(600, 100), DemoPalette.Panel);
@@ -237,7 +237,7 @@ public static class TestGradingScene
         return (bubble.Transform, accept, refuse);
     }
 
-    private static TextPopUpControler PopUps(Transform canvas)
+    internal static TextPopUpControler PopUps(Transform canvas)
     {
         var area = GradingUI.Area("Pop-ups", canvas, new Vector2(0, -40), new Vector2(1000, 600));
         area.GameObject.SetActive(false);

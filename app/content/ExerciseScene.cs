@@ -29,6 +29,7 @@ public static class ExerciseScene
     private static readonly Color Wall = new(0.93f, 0.94f, 0.90f);
     private static readonly Color Mat = new(0.30f, 0.55f, 0.85f);
     private static readonly Color Line = new(0.96f, 0.96f, 0.98f);
+    private static readonly Color Spot = new(0.62f, 0.80f, 0.96f);
     private static readonly Color Ring = new(0.99f, 0.74f, 0.20f, 0.65f);
     private static readonly Color Glow = new(0.30f, 0.85f, 0.95f, 0.6f);
 
@@ -114,6 +115,10 @@ public static class ExerciseScene
 
         var score = TestGradingScene.ScoreScreen(driver, starter, out var continueButton);
         driver.scoreUIController = score;
+        // Nothing is graded in a workout: the row of graded students gives way to a word for the class.
+        score.UICanvas!.Transform.Find("Score Card/Student Slots")?.GameObject.SetActive(false);
+        var caption = score.UICanvas.Transform.Find("Score Card/Students Caption")?.GetComponent<TextLabel>();
+        if (caption != null) caption.Text = "Your class kept up with every step!";
 
         driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
         rig.Root.SetActive(true);
@@ -188,7 +193,7 @@ public static class ExerciseScene
         SceneKit.Shape(PrimitiveType.Cube, Wall, new Vector3(0, 2, 6), new Vector3(14, 4, 0.2f), null, "Back Wall");
         SceneKit.Shape(PrimitiveType.Cube, Mat, new Vector3(0, 1.1f, 5.88f), new Vector3(14, 0.25f, 0.05f), null, "Wall Stripe");
         SceneKit.Shape(PrimitiveType.Cube, Line, new Vector3(0, 0.005f, 0.9f), new Vector3(6, 0.01f, 0.05f), null, "Floor Line");
-        SceneKit.Shape(PrimitiveType.Cylinder, Line, new Vector3(0, 0.004f, 0), new Vector3(1.3f, 0.004f, 1.3f), null, "Teacher Spot");
+        SceneKit.Shape(PrimitiveType.Cylinder, Spot, new Vector3(0, 0.004f, 0), new Vector3(1.3f, 0.004f, 1.3f), null, "Teacher Spot");
         for (int i = 0; i < 4; i++)
             SceneKit.Shape(PrimitiveType.Cube, new Color(0.62f, 0.42f, 0.26f), new Vector3(-3.3f + i * 0.35f, 1.6f, 5.85f), new Vector3(0.08f, 3.2f, 0.08f), null, "Wall Bar " + i);
         for (int i = 0; i < 5; i++)

@@ -27,7 +27,7 @@ public static class ExerciseTeacher
     private static readonly Color Coat = new(0.22f, 0.62f, 0.74f);
     private static readonly Color Stripe = new(0.96f, 0.96f, 0.98f);
     private static readonly Color Trousers = new(0.20f, 0.26f, 0.45f);
-    private static readonly Color Shoe = new(0.95f, 0.95f, 0.96f);
+    private static readonly Color Shoe = new(0.90f, 0.34f, 0.30f);
     private static readonly Color Skin = new(0.96f, 0.78f, 0.62f);
     private static readonly Color Hair = new(0.38f, 0.24f, 0.16f);
 

@@ -230,9 +230,10 @@ public class PoseController : Behaviour
     {
         if (!pivotPoint.Exists()) return;
         int n = groundAnchorCandidates.Count;
-        var anchors = new Transform[n];
-        var min = new float[n];
-        var max = new float[n];
+        // A held pivot is given its anchors every drag frame: the same arrays serve while the count stays.
+        var anchors = pivotPoint.anchorTransforms is { } a && a.Length == n ? a : new Transform[n];
+        var min = pivotPoint.minDistances is { } lo && lo.Length == n ? lo : new float[n];
+        var max = pivotPoint.maxDistances is { } hi && hi.Length == n ? hi : new float[n];
         for (int k = 0; k < n; k++)
         {
             var point = controlPoints[groundAnchorCandidates[k]];

@@ -28,8 +28,7 @@ public sealed class ExerciseWindowTests
     [SkippableFact]
     public async Task TheRingTheDragAndTheClassMidStepAndTheScoreScreenAreDrawnWhereThePlayerLooks()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {

@@ -12,13 +12,19 @@ public sealed class ExercisePlaythroughTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void TheLessonIsTaughtByDragsAndExercisedByTapsToItsScoreScreen()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachExerciseIsTaughtByDragsAndExercisedByTapsToItsScoreScreen(int exerciseIndex)
     {
         StoredSettings.SetInt(WalletManager.APPLE_BALANCE_KEY, 0);
         ContentCatalog.RegisterScenes();
         _host.Start(ExerciseScene.Name);
         var parts = ExerciseScene.Last!;
+        Assert.Equal(3, parts.Lesson.exercises.Length);
+        // The practice class has no play count: the exercise to play is picked before the teaching starts.
+        parts.Lesson.targetExercise = exerciseIndex;
         var player = new ExercisePlayer(_host, parts);
         player.WaitForTeaching();
         var exercise = parts.Lesson.ChosenExercise;

@@ -24,9 +24,11 @@ public sealed class ExercisePlaythroughTests : IDisposable
         var parts = ExerciseScene.Last!;
         Assert.Equal(3, parts.Lesson.exercises.Length);
         // The practice class has no play count: the exercise to play is picked before the teaching starts.
+        _host.Step();
         parts.Lesson.targetExercise = exerciseIndex;
         var player = new ExercisePlayer(_host, parts);
         player.WaitForTeaching();
+        Assert.Equal(exerciseIndex, parts.Lesson.targetExercise);
         var exercise = parts.Lesson.ChosenExercise;
         Assert.Equal(ExerciseScene.TeachPrompt, parts.Prompt.Text);
 

@@ -11,7 +11,7 @@ public static class ContentCatalog
         TeacherSelectionScene.Register();
         HomeScene.Register();
         // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
-        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name };
+        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name, VolcanoScene.Name };
         foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses)
                      .Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName) && !ExerciseScene.Builds(l.SceneName)))
             LessonShellScene.Register(lesson);
@@ -19,11 +19,13 @@ public static class ContentCatalog
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
+        SchoolTurntableScene.Register();
         StoreScreenScene.Register();
         TestGradingScene.Register();
         OralQuizScene.Register();
         HomeEconomicsScene.Register();
         GeographyScene.Register();
+        VolcanoScene.Register();
         ExerciseScene.Register();
     }
 }

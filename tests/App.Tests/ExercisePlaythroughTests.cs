@@ -57,7 +57,7 @@ public sealed class ExercisePlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void FromHomeTheExerciseClassPlaysToItsScoreScreenAndTheNextPlayTeachesTheNextExercise()
+    public void FromHomeTheExerciseClassPlaysToItsScoreScreenAndItsNextPlayTeachesTheNextExercise()
     {
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
         StoredSettings.SetInt(GameFlowContent.GameplayLevel, 1);
@@ -65,36 +65,31 @@ public sealed class ExercisePlaythroughTests : IDisposable
         _host.Start(ContentCatalog.FirstScene);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home", 900);
 
-        PlayFromHome(out var first);
+        HomeSchool.TapSection(_host, Array.FindIndex(LessonCatalog.Classes, c => c.SceneName == ExerciseScene.Name));
+        _host.StepUntil(() => AtRest(ExerciseScene.Name), "the exercise lesson", 900);
         var parts = ExerciseScene.Last!;
-        Assert.Same(GameManager.Singleton!.ActiveClass, parts.Driver.PlayableClass);
+        var playable = GameManager.Singleton!.ActiveClass!;
+        Assert.Same(playable, parts.Driver.PlayableClass);
+        int plays = playable.Data_playCount!.Value;
+        var player = new ExercisePlayer(_host, parts);
+        player.WaitForTeaching();
+        Assert.Equal(plays % parts.Lesson.exercises.Length, parts.Lesson.targetExercise);
+        player.TeachEveryPose();
+        player.TapThroughTheExercise();
+        _host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", 900);
+
         int pending = WalletManager.Singleton!.CashedCurrency;
         Assert.True(pending > 0, "the lesson's apples wait to be paid");
         Assert.Equal("+" + pending, parts.Score.resultingApplesText!.Text);
+        // The next play of the class teaches the next exercise.
+        Assert.Equal(plays + 1, playable.Data_playCount.Value);
         _host.StepFrames(90);
         _host.Click(parts.ContinueButton);
         _host.StepUntil(() => Exit("Home Button") != null, "the way home or on", 1800);
         Assert.Equal(2, GameManager.Singleton.GameplayLevel);
         _host.Click(Exit("Home Button")!);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home again", 900);
-
-        PlayFromHome(out var second);
-        Assert.Equal(first + 1, second);
         Assert.DoesNotContain(_host.Errors, e => e.Message != "Try Show Interstitial failed");
-    }
-
-    private void PlayFromHome(out int exercise)
-    {
-        var button = EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons.First(b => b.Name.Contains("Exercise"));
-        _host.Click(button);
-        _host.StepUntil(() => AtRest(ExerciseScene.Name), "the exercise lesson", 900);
-        var parts = ExerciseScene.Last!;
-        var player = new ExercisePlayer(_host, parts);
-        player.WaitForTeaching();
-        exercise = parts.Lesson.targetExercise;
-        player.TeachEveryPose();
-        player.TapThroughTheExercise();
-        _host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", 900);
     }
 
     private static void AssertPose(PoseDescriptionSO pose, Transform character)

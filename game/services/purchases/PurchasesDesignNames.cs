@@ -3,3 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Services.Purchases.PurchaseManager._isInitializing")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Services.Purchases.PurchaseManager._isPurchasing")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Services.Purchases.PurchaseManager.purchaseCallback")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Services.Purchases.IAPStorePurchaseController.waitingForAdsPurchase")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Services.Purchases.IAPStorePurchaseController.waitingForBundlePurchase")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Services.Purchases.IAPStorePurchaseController.waitingForRestorePurchase")]

@@ -20,6 +20,7 @@ public static class BootScene
     {
         new GameObject("Database Starter").AddComponent<DatabaseStarter>();
         AdsManagerContent.Build();
+        PurchasesContent.Build();
         if (GameManager.Singleton.Exists()) return;
 
         var root = new GameObject("Game Manager");

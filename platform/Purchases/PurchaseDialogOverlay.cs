@@ -63,10 +63,10 @@ public sealed class PurchaseDialogOverlay : Behaviour
         _product.Color = new Color(0.3f, 0.32f, 0.4f, 1f);
         _price = OverlayLayout.Label("Price", card.Transform, "", 72f, 0.58f, 0.71f);
         _price.Color = new Color(0.2f, 0.5f, 0.3f, 1f);
-        BuyButton = OverlayLayout.Button("Buy", card.Transform, "Buy", new Vector2(0.5f, 0.46f), new Vector2(560, 120), new Color(0.3f, 0.7f, 0.4f));
-        DuplicateButton = OverlayLayout.Button("Duplicate", card.Transform, "Already owned", new Vector2(0.5f, 0.31f), new Vector2(560, 110), new Color(0.35f, 0.55f, 0.85f));
-        FailButton = OverlayLayout.Button("Fail", card.Transform, "Fail", new Vector2(0.27f, 0.13f), new Vector2(300, 110), new Color(0.9f, 0.35f, 0.3f));
-        ReasonButton = OverlayLayout.Button("Reason", card.Transform, "", new Vector2(0.68f, 0.13f), new Vector2(460, 110), new Color(0.55f, 0.5f, 0.6f));
+        BuyButton = OverlayLayout.Button("Buy", card.Transform, "Buy", new Vector2(0.5f, 0.47f), new Vector2(560, 110), new Color(0.3f, 0.7f, 0.4f));
+        DuplicateButton = OverlayLayout.Button("Duplicate", card.Transform, "Already owned", new Vector2(0.5f, 0.31f), new Vector2(560, 100), new Color(0.35f, 0.55f, 0.85f));
+        FailButton = OverlayLayout.Button("Fail", card.Transform, "Fail", new Vector2(0.24f, 0.13f), new Vector2(280, 100), new Color(0.9f, 0.35f, 0.3f));
+        ReasonButton = OverlayLayout.Button("Reason", card.Transform, "", new Vector2(0.66f, 0.13f), new Vector2(420, 100), new Color(0.55f, 0.5f, 0.6f));
         _reasonLabel = ReasonButton.GetComponentInChildren<TextLabel>();
         BuyButton.OnClick.AddListener(() => _service?.Answer(null));
         DuplicateButton.OnClick.AddListener(() => _service?.Answer(PurchaseFailureReason.DuplicateTransaction));

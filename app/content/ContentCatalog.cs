@@ -11,17 +11,19 @@ public static class ContentCatalog
         TeacherSelectionScene.Register();
         HomeScene.Register();
         // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
-        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name };
+        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name, VolcanoScene.Name };
         foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName)))
             LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
+        SchoolTurntableScene.Register();
         StoreScreenScene.Register();
         TestGradingScene.Register();
         OralQuizScene.Register();
         HomeEconomicsScene.Register();
         GeographyScene.Register();
+        VolcanoScene.Register();
     }
 }

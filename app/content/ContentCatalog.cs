@@ -12,7 +12,9 @@ public static class ContentCatalog
         HomeScene.Register();
         // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
         string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name, VolcanoScene.Name };
-        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !RecessDanceScene.Builds(l.SceneName) && !talking.Contains(l.SceneName)))
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses)
+                     .Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName) && !ExerciseScene.Builds(l.SceneName)
+                                 && !RecessDanceScene.Builds(l.SceneName)))
             LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
@@ -25,6 +27,7 @@ public static class ContentCatalog
         HomeEconomicsScene.Register();
         GeographyScene.Register();
         VolcanoScene.Register();
+        ExerciseScene.Register();
         RecessDanceScene.Register();
     }
 }

@@ -235,7 +235,7 @@ public static class VolcanoScene
         task.RaycastTarget = false;
         GradingUI.Label("Text", task.RectTransform, "Pour the goal's layers!", 50, Vector2.Zero, new Vector2(620, 100));
 
-        var how = GradingUI.Panel("How To Pour", canvas, new Vector2(0, -790), new Vector2(900, 150), DemoPalette.Panel, 60);
+        var how = GradingUI.Panel("How To Pour", canvas, new Vector2(0, GradingUI.ButtonRowY), new Vector2(900, 150), DemoPalette.Panel, 60);
         how.RaycastTarget = false;
         var leftArrow = GradingUI.Panel("Left Arrow", how.RectTransform, new Vector2(-360, 0), new Vector2(120, 110), Lava, 40);
         leftArrow.RaycastTarget = false;

@@ -21,9 +21,9 @@ public static class Debugger
     public static DebugOptions? Options { get; private set; }
 
     /// <summary>Base64 SHA-256 of the PIN followed by <see cref="STORED_SALT"/>; empty (nothing unlocks) unless configured.</summary>
-    public static string STORED_HASH { get; internal set; } = "";
+    public static string STORED_HASH { get; internal set; } = DebugSecrets.Read(DebugSecrets.StoredHashVariable);
 
-    public static string STORED_SALT { get; internal set; } = "";
+    public static string STORED_SALT { get; internal set; } = DebugSecrets.Read(DebugSecrets.StoredSaltVariable);
 
     [RuntimeHook(HookTime.BeforeFirstScene)]
     public static void Initialize()

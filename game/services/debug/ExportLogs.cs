@@ -20,10 +20,10 @@ public sealed class ExportLogs
     });
 
     /// <summary>The upload endpoint; empty (no upload) unless configured.</summary>
-    public static string URL { get; internal set; } = "";
+    public static string URL { get; internal set; } = DebugSecrets.Read(DebugSecrets.UploadUrlVariable);
 
     /// <summary>Base64 text of the UTF-8 key sent in "x-api-key"; empty unless configured.</summary>
-    public static string API_KEY { get; internal set; } = "";
+    public static string API_KEY { get; internal set; } = DebugSecrets.Read(DebugSecrets.UploadApiKeyVariable);
 
     /// <summary>Starts the upload of the file and returns at once; the outcome reaches the log only when it fails.</summary>
     public void Export(string path) => UploadAsync(path).Forget("log upload");

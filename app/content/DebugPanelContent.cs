@@ -125,6 +125,7 @@ public static class DebugPanelContent
         contentRect.AnchorMin = new Vector2(0, 1);
         contentRect.AnchorMax = new Vector2(1, 1);
         contentRect.Pivot = new Vector2(0.5f, 1);
+        contentRect.SizeDelta = Vector2.Zero;
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Padding = new RectOffset(20, 20, 20, 20);
         column.Spacing = 16;

@@ -28,9 +28,13 @@ public sealed class LogRow
         button.TargetGraphic = row._background;
         button.OnClick.AddListener(() => onClick(row));
 
-        row._message = UiBuilder.CreateText("Message", row.Root, fontSize, UiBuilder.InfoColor, TextAnchor.MiddleLeft);
+        // Text has no horizontal cut of its own: a mask keeps a long line out of the count's column.
+        var area = UiBuilder.CreateRect("MessageArea", row.Root);
+        UiBuilder.Anchor(area, Vector2.Zero, Vector2.One, new Vector2(18, 0), new Vector2(-110, 0));
+        area.GameObject.AddComponent<Mask>();
+        row._message = UiBuilder.CreateText("Message", area, fontSize, UiBuilder.InfoColor, TextAnchor.MiddleLeft);
         row._message.Wrapping = false;
-        UiBuilder.Anchor(row._message.RectTransform, Vector2.Zero, Vector2.One, new Vector2(18, 0), new Vector2(-110, 0));
+        UiBuilder.Stretch(row._message.RectTransform);
 
         row._count = UiBuilder.CreateText("Count", row.Root, fontSize - 2, Color.White, TextAnchor.MiddleCenter);
         UiBuilder.Anchor(row._count.RectTransform, new Vector2(1, 0), new Vector2(1, 1), new Vector2(-105, 8), new Vector2(-8, -8));

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Services.Debug;
+
+namespace App.Content;
+
+/// <summary>
+/// The game's debug menu and on-screen log for development builds, on a persistent overlay: a small "DEV" button in
+/// the bottom-left corner opens the menu; the key C or five fingers show the log of the game's trace lines.
+/// </summary>
+public static class GameDebugMenuContent
+{
+    public const string MenuCanvasName = "Debug Menu Canvas";
+    public const string LogCanvasName = "On-screen Log Canvas";
+    public const string SavedSetupKey = "GD_SavedSettings";
+    public const string SavedSetupFileKey = "GD_SavedSettings_fileName";
+    private const int SortingOrder = 31000;
+
+    public static readonly string[] ProgressionModes = ["Clean start", "Clean start, set-up dropped", "Keep the saved set-up"];
+
+    [RuntimeHook(HookTime.AfterFirstScene)]
+    public static void Build()
+    {
+        if (GameObject.Find(MenuCanvasName) != null) return;
+        BuildMenu();
+        BuildOnScreenLog();
+    }
+
+    private static void BuildMenu()
+    {
+        var canvas = Canvas.Create(MenuCanvasName, SortingOrder, new Vector2(1080, 1920));
+        EngineObject.DontDestroyOnLoad(canvas.GameObject);
+        // Hidden until the menu's controller, in a development build, shows it.
+        canvas.GameObject.SetActive(false);
+        var holder = new GameObject("Game Debug Menu");
+        holder.SetActive(false);
+        var debug = holder.AddComponent<Controller_Debug>();
+        debug.canvas = canvas;
+
+        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(130, 70), DemoPalette.Ink, 34, 20);
+        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 24));
+        open.OnClick.AddListener(debug.ToggleMenu);
+
+        var shade = Image.Create("Menu", canvas.Transform, DemoPalette.Shade);
+        shade.RectTransform.Stretch();
+        debug.menu = shade.GameObject;
+        var card = Image.Create("Menu Card", shade.Transform, DemoPalette.Panel, 44);
+        card.RectTransform.SizeDelta = new Vector2(900, 1380);
+        Text(card.Transform, "Title", "Game debug menu", 56, DemoPalette.Ink, 600);
+        var close = Button.Create("Close Menu", card.Transform, "X", new Vector2(100, 100), DemoPalette.Muted, 48, 50);
+        Corner(close.RectTransform, new Vector2(1, 1), new Vector2(-30, -30));
+        close.OnClick.AddListener(debug.ToggleMenu);
+
+        Action(card.Transform, "Clear stored settings", 450, debug.ClearPlayerPrefs);
+        Action(card.Transform, "Turn adverts back on (this run)", 320, debug.CancelNoAds);
+        Action(card.Transform, "Show the terms update again (quits)", 190, debug.SetupTermsUpdate);
+        Action(card.Transform, "Mediation debugger", 60, debug.ShowZarqDebugger);
+
+        Text(card.Transform, "Mode Title", "Restart", 40, DemoPalette.Muted, -60);
+        debug.dropdown_progressionMode = Dropdown.Create("Progression Mode", card.Transform, ProgressionModes, new Vector2(780, 100), DemoPalette.Background, DemoPalette.Ink, 38);
+        debug.dropdown_progressionMode.RectTransform.AnchoredPosition = new Vector2(0, -150);
+        debug.button_pickGDSetup = Button.Create("Saved Set-up", card.Transform, "", new Vector2(780, 90), DemoPalette.Muted, 34, 24);
+        debug.button_pickGDSetup.RectTransform.AnchoredPosition = new Vector2(0, -270);
+        debug.button_applyModeAndRestart = Action(card.Transform, "Apply and quit", -400, debug.ApplyProgressionModeAndRestart);
+        debug.dropdown_progressionMode.OnValueChanged.AddListener(mode =>
+        {
+            debug.UpdateProgressionMode(mode);
+            debug.UpdateGDSetupButtons(mode == Controller_Debug.KeepSavedSetupMode);
+        });
+        debug.gdSetupSavedSettings = SavedValue(SavedSetupKey);
+        debug.gdSetupSavedSettingsFileName = SavedValue(SavedSetupFileKey);
+        debug.UpdateGDSetupButtons(false);
+
+        var id = TextLabel.Create("Identifier", card.Transform, "", 30, DemoPalette.Muted);
+        id.RectTransform.AnchorMin = id.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        id.RectTransform.SizeDelta = new Vector2(780, 90);
+        id.RectTransform.AnchoredPosition = new Vector2(0, -530);
+        id.RaycastTarget = true;
+        id.GameObject.AddComponent<Debug_IDController>().idText = id;
+        var version = Text(card.Transform, "Version", Application.Version, 30, DemoPalette.Muted, -620);
+        version.GameObject.AddComponent<Debug_VersionString_ForceABTestCheck_TextController>().text = version;
+
+        shade.GameObject.SetActive(false);
+        holder.SetActive(true);
+    }
+
+    private static void BuildOnScreenLog()
+    {
+        var canvas = Canvas.Create(LogCanvasName, SortingOrder - 1, new Vector2(1080, 1920));
+        EngineObject.DontDestroyOnLoad(canvas.GameObject);
+        var view = Image.Create("On-screen Log", canvas.Transform, new Color(0, 0, 0, 0.85f), 24);
+        view.RaycastTarget = false;
+        view.RectTransform.AnchorMin = new Vector2(0, 1);
+        view.RectTransform.AnchorMax = new Vector2(1, 1);
+        view.RectTransform.Pivot = new Vector2(0.5f, 1);
+        view.RectTransform.SizeDelta = new Vector2(-40, 700);
+        view.RectTransform.AnchoredPosition = new Vector2(0, -140);
+        view.GameObject.AddComponent<Mask>();
+
+        var text = TextLabel.Create("Log Text", view.Transform, "", 30, DemoPalette.Panel, TextAnchor.UpperLeft);
+        text.Wrapping = true;
+        var rect = text.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.OffsetMin = new Vector2(24, 0);
+        rect.OffsetMax = new Vector2(-48, 0);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = rect;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        var bar = Scrollbar.Create("Log Scrollbar", view.Transform, new Color(1, 1, 1, 0.1f), DemoPalette.Muted, 6);
+        bar.RectTransform.AnchorMin = new Vector2(1, 0);
+        bar.RectTransform.AnchorMax = new Vector2(1, 1);
+        bar.RectTransform.OffsetMin = new Vector2(-30, 12);
+        bar.RectTransform.OffsetMax = new Vector2(-14, -12);
+        scroll.VerticalScrollbar = bar;
+
+        var holder = new GameObject("On-screen Log Controller");
+        holder.SetActive(false);
+        var log = holder.AddComponent<ConsoleToGUIController>();
+        log.logUI = view.GameObject;
+        log.logText = text;
+        log.scrollbar = bar;
+        view.GameObject.SetActive(false);
+        holder.SetActive(true);
+    }
+
+    private static Data_PlayerPrefs_String SavedValue(string key) => Resources.Load<Data_PlayerPrefs_String>(key) ?? SettingsAsset.Create<Data_PlayerPrefs_String>(key);
+
+    private static Button Action(Transform card, string label, float y, Action action)
+    {
+        var button = Button.Create(label, card, label, new Vector2(780, 100), DemoPalette.Accent, 38, 26);
+        button.RectTransform.AnchoredPosition = new Vector2(0, y);
+        button.OnClick.AddListener(action);
+        return button;
+    }
+
+    private static TextLabel Text(Transform parent, string name, string text, float size, Color color, float y)
+    {
+        var label = TextLabel.Create(name, parent, text, size, color);
+        label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        label.RectTransform.SizeDelta = new Vector2(780, size * 1.6f);
+        label.RectTransform.AnchoredPosition = new Vector2(0, y);
+        return label;
+    }
+
+    private static void Corner(RectTransform rect, Vector2 corner, Vector2 offset)
+    {
+        rect.AnchorMin = rect.AnchorMax = corner;
+        rect.Pivot = corner;
+        rect.AnchoredPosition = offset;
+    }
+}

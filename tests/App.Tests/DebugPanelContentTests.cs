@@ -82,6 +82,16 @@ public sealed class DebugPanelContentTests : IDisposable
         host.Step();
         Assert.True(GameObject.Find("Debug Panel")!.ActiveInHierarchy);
         Press(host, "Close");
-        Assert.False(GameObject.FindFirstObjectByType<DebuggerView>()!.Canvas!.Enabled);
+        var view = GameObject.FindFirstObjectByType<DebuggerView>()!;
+        Assert.False(view.Canvas!.Enabled);
+
+        // The panel belongs to the scene it was opened in; the next scene's first tap makes a new one.
+        SceneManager.LoadScene(WidgetsDemoScene.Name);
+        host.StepFrames(2);
+        Assert.False(view.Exists());
+        Press(host, "Debug Button");
+        host.Step();
+        Assert.NotSame(view, GameObject.FindFirstObjectByType<DebuggerView>());
+        Assert.True(GameObject.Find("Debug Panel")!.ActiveInHierarchy);
     }
 }

@@ -109,4 +109,39 @@ public sealed class DebugPanelTests : IDisposable
         Assert.EndsWith("[Assert] an assertion", lines[^2]);
         Assert.Matches(@"^\d+\.\d\d \[Error\] boom\n$", lines[^1]);
     }
+
+    [Fact]
+    public void AnExportWritesTheCaptureEndingWithTheDeviceBlockAndWaitsForTheNextShowing()
+    {
+        Debugger.Initialize();
+        Debugger.InitializeDebugger();
+        ExportLogs.URL = "";
+        var canvas = Canvas.Create("Panel", 0, new System.Numerics.Vector2(1080, 1920));
+        var display = canvas.GameObject.AddComponent<LogDisplay>();
+        display.ExportButton = Button.Create("Export", canvas.Transform, "Export", new System.Numerics.Vector2(400, 100), Color.White);
+        display.TotalAmountText = TextLabel.Create("Total", canvas.Transform, "", 30, Color.White);
+        display.Initialize();
+        Log.Warning("before the export");
+        _host.Step();
+        display.RefreshLogDisplay();
+        Assert.Equal("1", display.TotalAmountText.Text);
+
+        _host.Click(display.ExportButton);
+        Assert.False(display.ExportButton.Interactable);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!_host.Logs.Any(l => l.Message == "Log upload skipped: no upload address is configured"))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the export did not reach the upload");
+            _host.Step(0);
+        }
+        Assert.Equal(Application.Identifier + "_debug_logs.txt", Path.GetFileName(LogDisplay.ExportPath));
+        var text = File.ReadAllText(LogDisplay.ExportPath);
+        Assert.Contains("[Warning] before the export", text);
+        var block = text[text.LastIndexOf("[Log] ", StringComparison.Ordinal)..];
+        Assert.StartsWith("[Log] \n                ----- Logs Exported -----\n                App:       ", block);
+        Assert.Contains("\n                Device Id: " + SystemInfo.DeviceUniqueIdentifier + "\n", block);
+        Assert.EndsWith("\n                --------------------------\n                " + Environment.NewLine, block);
+        display.RefreshLogDisplay();
+        Assert.True(display.ExportButton.Interactable);
+    }
 }

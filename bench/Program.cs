@@ -1,3 +1,9 @@
 using BenchmarkDotNet.Running;
+using Bench;
 
+if (args.Length > 0 && args[0] == "renderer")
+{
+    RendererComparison.Run(args.Length > 1 ? int.Parse(args[1]) : 60);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

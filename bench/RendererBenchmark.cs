@@ -9,7 +9,8 @@ namespace Bench;
 
 /// <summary>
 /// One drawn frame of 500 lit primitives and 200 UI elements (100 rounded panels, 100 labels) through our renderer,
-/// beside a bare Raylib program drawing the same meshes with the same shader and as many panels and text lines.
+/// beside the bare Raylib program drawing the same picture (<see cref="BareRaylibScene"/>). Each side runs in its
+/// own window; <see cref="RendererComparison"/> interleaves them in one, which is what the README reports.
 /// Needs a display: run under <c>xvfb-run -a</c>.
 /// </summary>
 [MemoryDiagnoser]
@@ -28,7 +29,7 @@ public class RendererBenchmark
     {
         Open();
         _host = new HeadlessHost();
-        RenderBenchScene.Populate(Primitives, UIElements);
+        RenderBenchScene.Populate(Primitives, UIElements / 2, out _);
         _attached = WindowSession.Attach(_host);
         _host.StepFrames(10);
     }
@@ -38,8 +39,8 @@ public class RendererBenchmark
     {
         Open();
         _host = new HeadlessHost();
-        var items = RenderBenchScene.Populate(Primitives, 0);
-        _bare = new BareRaylibScene(items, UIElements, Font.Default.Path, _host.Runtime.RenderWorld);
+        var items = RenderBenchScene.Populate(Primitives, 0, out var camera);
+        _bare = new BareRaylibScene(items, camera, UIElements / 2, Font.Default.Path, _host.Runtime.RenderWorld, 540, 960);
         for (int i = 0; i < 10; i++) _bare.Frame();
     }
 
@@ -66,10 +67,4 @@ public class RendererBenchmark
 
     [Benchmark(Baseline = true)]
     public void BareRaylib() => _bare!.Frame();
-}
-
-/// <summary>A short run inside the benchmark process, which owns the window.</summary>
-public sealed class InProcessShortRun : ManualConfig
-{
-    public InProcessShortRun() => AddJob(Job.ShortRun.WithWarmupCount(5).WithIterationCount(15).WithToolchain(InProcessEmitToolchain.Instance));
 }

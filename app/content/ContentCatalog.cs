@@ -11,5 +11,6 @@ public static class ContentCatalog
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
+        StoreShowcaseScene.Register();
     }
 }

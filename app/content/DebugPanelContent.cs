@@ -67,8 +67,8 @@ public static class DebugPanelContent
         password.DebuggerView = view;
         password.Container = card.GameObject;
         Label("Title", card, "Developer tools", 60, DemoPalette.Ink, new Vector2(0, 500));
-        Label("Hint", card, "Enter the PIN", 40, DemoPalette.Muted, new Vector2(0, 420));
-        password.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), DemoPalette.Muted, 48, 50);
+        Label("Hint", card, "Enter the PIN", 40, DemoPalette.Slate, new Vector2(0, 420));
+        password.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), DemoPalette.Slate, 48, 50);
         Corner(password.CloseButton.RectTransform, new Vector2(1, 1), new Vector2(100, 100), new Vector2(-30, -30));
 
         var numpad = new GameObject("Numpad", typeof(RectTransform));
@@ -84,7 +84,7 @@ public static class DebugPanelContent
             digits[d] = Key(numpad.Transform, d.ToString(System.Globalization.CultureInfo.InvariantCulture), slot, DemoPalette.Accent);
         }
         password.NumberButtons = digits;
-        password.ClearButton = Key(numpad.Transform, "Clear", 9, DemoPalette.Muted, 44);
+        password.ClearButton = Key(numpad.Transform, "Clear", 9, DemoPalette.Slate, 44);
     }
 
     private static Button Key(Transform numpad, string label, int slot, Color color, float fontSize = 72)
@@ -102,7 +102,7 @@ public static class DebugPanelContent
         protectedView.LogDisplay = logs;
         protectedView.OptionsDisplay = options;
         Label("Title", card, "Debug panel", 60, DemoPalette.Ink, new Vector2(0, 800));
-        protectedView.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), DemoPalette.Muted, 48, 50);
+        protectedView.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), DemoPalette.Slate, 48, 50);
         Corner(protectedView.CloseButton.RectTransform, new Vector2(1, 1), new Vector2(100, 100), new Vector2(-30, -30));
 
         logs.TotalAmountText = CountTile(card, "Logs", -300);
@@ -110,7 +110,7 @@ public static class DebugPanelContent
         logs.ErrorAmountText = CountTile(card, "Errors", 300);
         logs.ExportButton = Button.Create("Export Logs", card, "Export and upload logs", new Vector2(860, 110), DemoPalette.Accent, 44, 28);
         logs.ExportButton.RectTransform.AnchoredPosition = new Vector2(0, 460);
-        Label("Options Title", card, "Options", 44, DemoPalette.Muted, new Vector2(0, 370));
+        Label("Options Title", card, "Options", 44, DemoPalette.Slate, new Vector2(0, 370));
 
         var list = Image.Create("Options", card, DemoPalette.Background, 24);
         list.RectTransform.SizeDelta = new Vector2(900, 1060);
@@ -139,7 +139,7 @@ public static class DebugPanelContent
         scroll.Viewport = viewport.RectTransform;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
-        var bar = Scrollbar.Create("Scrollbar", list.Transform, new Color(0, 0, 0, 0.08f), DemoPalette.Muted, 8);
+        var bar = Scrollbar.Create("Scrollbar", list.Transform, new Color(0, 0, 0, 0.08f), DemoPalette.Slate, 8);
         bar.RectTransform.AnchorMin = new Vector2(1, 0);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
         bar.RectTransform.OffsetMin = new Vector2(-28, 16);
@@ -173,7 +173,7 @@ public static class DebugPanelContent
         tile.RectTransform.AnchoredPosition = new Vector2(x, 620);
         var value = TextLabel.Create("Value", tile.Transform, "0", 72, DemoPalette.Ink);
         value.RectTransform.OffsetMin = new Vector2(0, 60);
-        var caption = TextLabel.Create("Caption", tile.Transform, title, 36, DemoPalette.Muted);
+        var caption = TextLabel.Create("Caption", tile.Transform, title, 36, DemoPalette.Slate);
         caption.RectTransform.OffsetMax = new Vector2(0, -130);
         return value;
     }

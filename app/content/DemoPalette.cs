@@ -8,7 +8,19 @@ public static class DemoPalette
     public static readonly Color Background = new(0.93f, 0.95f, 0.98f);
     public static readonly Color Panel = new(1f, 1f, 1f);
     public static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
+
+    // Store goods: warm and saturated enough to read as toys on the pale background.
+    public static readonly Color Apple = new(0.89f, 0.26f, 0.24f);
+    public static readonly Color Leaf = new(0.30f, 0.66f, 0.35f);
+    public static readonly Color Sky = new(0.33f, 0.60f, 0.92f);
+    public static readonly Color Sun = new(0.98f, 0.76f, 0.25f);
+    public static readonly Color Wood = new(0.62f, 0.42f, 0.26f);
+    public static readonly Color Plum = new(0.56f, 0.36f, 0.72f);
+    public static readonly Color Navy = new(0.20f, 0.26f, 0.45f);
+    public static readonly Color Slate = new(0.45f, 0.49f, 0.56f);
+    public static readonly Color Cream = new(0.97f, 0.93f, 0.84f);
+
+    // Developer tools: buttons that act, and the shade behind a panel.
     public static readonly Color Accent = new(0.20f, 0.45f, 0.85f);
-    public static readonly Color Muted = new(0.45f, 0.48f, 0.56f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 }

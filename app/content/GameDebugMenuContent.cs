@@ -48,7 +48,7 @@ public static class GameDebugMenuContent
         var card = Image.Create("Menu Card", shade.Transform, DemoPalette.Panel, 44);
         card.RectTransform.SizeDelta = new Vector2(900, 1380);
         Text(card.Transform, "Title", "Game debug menu", 56, DemoPalette.Ink, 600);
-        var close = Button.Create("Close Menu", card.Transform, "X", new Vector2(100, 100), DemoPalette.Muted, 48, 50);
+        var close = Button.Create("Close Menu", card.Transform, "X", new Vector2(100, 100), DemoPalette.Slate, 48, 50);
         Corner(close.RectTransform, new Vector2(1, 1), new Vector2(-30, -30));
         close.OnClick.AddListener(debug.ToggleMenu);
 
@@ -57,10 +57,10 @@ public static class GameDebugMenuContent
         Action(card.Transform, "Show the terms update again (quits)", 190, debug.SetupTermsUpdate);
         Action(card.Transform, "Mediation debugger", 60, debug.ShowZarqDebugger);
 
-        Text(card.Transform, "Mode Title", "Restart", 40, DemoPalette.Muted, -60);
+        Text(card.Transform, "Mode Title", "Restart", 40, DemoPalette.Slate, -60);
         debug.dropdown_progressionMode = Dropdown.Create("Progression Mode", card.Transform, ProgressionModes, new Vector2(780, 100), DemoPalette.Background, DemoPalette.Ink, 38);
         debug.dropdown_progressionMode.RectTransform.AnchoredPosition = new Vector2(0, -150);
-        debug.button_pickGDSetup = Button.Create("Saved Set-up", card.Transform, "", new Vector2(780, 90), DemoPalette.Muted, 34, 24);
+        debug.button_pickGDSetup = Button.Create("Saved Set-up", card.Transform, "", new Vector2(780, 90), DemoPalette.Slate, 34, 24);
         debug.button_pickGDSetup.RectTransform.AnchoredPosition = new Vector2(0, -270);
         debug.button_applyModeAndRestart = Action(card.Transform, "Apply and quit", -400, debug.ApplyProgressionModeAndRestart);
         debug.dropdown_progressionMode.OnValueChanged.AddListener(mode =>
@@ -72,13 +72,13 @@ public static class GameDebugMenuContent
         debug.gdSetupSavedSettingsFileName = SavedValue(SavedSetupFileKey);
         debug.UpdateGDSetupButtons(false);
 
-        var id = TextLabel.Create("Identifier", card.Transform, "", 30, DemoPalette.Muted);
+        var id = TextLabel.Create("Identifier", card.Transform, "", 30, DemoPalette.Slate);
         id.RectTransform.AnchorMin = id.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         id.RectTransform.SizeDelta = new Vector2(780, 90);
         id.RectTransform.AnchoredPosition = new Vector2(0, -530);
         id.RaycastTarget = true;
         id.GameObject.AddComponent<Debug_IDController>().idText = id;
-        var version = Text(card.Transform, "Version", Application.Version, 30, DemoPalette.Muted, -620);
+        var version = Text(card.Transform, "Version", Application.Version, 30, DemoPalette.Slate, -620);
         version.GameObject.AddComponent<Debug_VersionString_ForceABTestCheck_TextController>().text = version;
 
         shade.GameObject.SetActive(false);
@@ -110,7 +110,7 @@ public static class GameDebugMenuContent
         scroll.Content = rect;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
-        var bar = Scrollbar.Create("Log Scrollbar", view.Transform, new Color(1, 1, 1, 0.1f), DemoPalette.Muted, 6);
+        var bar = Scrollbar.Create("Log Scrollbar", view.Transform, new Color(1, 1, 1, 0.1f), DemoPalette.Slate, 6);
         bar.RectTransform.AnchorMin = new Vector2(1, 0);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
         bar.RectTransform.OffsetMin = new Vector2(-30, 12);

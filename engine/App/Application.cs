@@ -74,38 +74,15 @@ public static class Application
 
     /// <summary>
     /// Opens an http or https address in the system browser. Anything else could start a local program and is
-    /// refused with a warning, in every host.
+    /// refused with a warning, in every host. The browser gets the parsed, normalised address, never the raw text.
     /// </summary>
     public static void OpenUrl(string url)
     {
-        if (!UrlOpener.IsWebAddress(url))
+        if (!UrlOpener.TryParseWebAddress(url, out var address))
         {
             Log.Warning($"Refused to open '{url}': only http and https addresses are opened");
             return;
         }
-        R.UrlOpener(url);
+        R.UrlOpener(address);
     }
-}
-
-/// <summary>The system clipboard (a text in memory where the host has none).</summary>
-public static class Clipboard
-{
-    public static string Text
-    {
-        get => EngineRuntime.Current.ClipboardBackend.Get();
-        set => EngineRuntime.Current.ClipboardBackend.Set(value ?? "");
-    }
-}
-
-internal interface IClipboardBackend
-{
-    string Get();
-    void Set(string text);
-}
-
-internal sealed class MemoryClipboard : IClipboardBackend
-{
-    private string _text = "";
-    public string Get() => _text;
-    public void Set(string text) => _text = text;
 }

@@ -32,7 +32,7 @@ public static class Log
         var text = $"{exception.GetType().Name}: {exception.Message}";
         var stack = (context != null ? $"in {context}\n" : "") + (exception.StackTrace ?? "");
         var runtime = EngineRuntime.CurrentOrNull;
-        if (runtime == null) { Console.Error.WriteLine($"{text}\n{stack}"); return; }
+        if (runtime == null) { ConsoleStreams.Error($"{text}\n{stack}"); return; }
         runtime.Log.Emit(text, stack, LogType.Exception);
     }
 
@@ -46,7 +46,7 @@ public static class Log
     {
         var runtime = EngineRuntime.CurrentOrNull;
         var stack = withStack ? new StackTrace(2, false).ToString() : "";
-        if (runtime == null) { Console.Error.WriteLine(text); return; }
+        if (runtime == null) { ConsoleStreams.Error(text); return; }
         runtime.Log.Emit(text, stack, type);
     }
 }

@@ -23,7 +23,7 @@ internal sealed class LogSystem(MainThreadQueue mainQueue)
         lock (_sinkLock)
             foreach (var sink in _sinks) sink(entry);
         try { MessageReceivedThreaded?.Invoke(message, stackTrace, type); }
-        catch (Exception e) { Console.Error.WriteLine($"log handler failed: {e}"); }
+        catch (Exception e) { ConsoleStreams.Error($"log handler failed: {e}"); }
 
         if (mainQueue.IsMainThread) RaiseMain(entry);
         else mainQueue.Post(static s => { var (self, e) = ((LogSystem, LogEntry))s!; self.RaiseMain(e); }, (this, entry));
@@ -37,7 +37,7 @@ internal sealed class LogSystem(MainThreadQueue mainQueue)
         if (_raising) return;
         _raising = true;
         try { MessageReceived?.Invoke(entry.Message, entry.StackTrace, entry.Type); }
-        catch (Exception e) { Console.Error.WriteLine($"log handler failed: {e}"); }
+        catch (Exception e) { ConsoleStreams.Error($"log handler failed: {e}"); }
         finally { _raising = false; }
     }
 }

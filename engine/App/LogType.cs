@@ -9,6 +9,3 @@ public enum LogType
     Log = 3,
     Exception = 4,
 }
-
-/// <summary>One log message as the sinks and the capture see it.</summary>
-public readonly record struct LogEntry(string Message, string StackTrace, LogType Type);

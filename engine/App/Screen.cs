@@ -12,12 +12,3 @@ public static class Screen
     /// <summary>The area not covered by notches and system bars: the whole window on desktop, overridable in tests.</summary>
     public static Rect SafeArea => D.SafeAreaOverride ?? new Rect(0, 0, D.Width, D.Height);
 }
-
-/// <summary>The display facts of one runtime, set by its host.</summary>
-public sealed class DisplayState
-{
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
-    public float Dpi { get; set; } = 96f;
-    public Rect? SafeAreaOverride { get; set; }
-}

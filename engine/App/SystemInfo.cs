@@ -25,7 +25,7 @@ public static class SystemInfo
             {
                 if (File.Exists(path)) return File.ReadAllText(path).Trim();
                 var id = Guid.NewGuid().ToString("N");
-                FileSettingsBackend.WriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(id));
+                DurableFile.Replace(path, path + ".tmp", System.Text.Encoding.UTF8.GetBytes(id));
                 return id;
             }
             catch (IOException) { return "unknown-device"; }

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The per-frame call lists. Removal during iteration leaves a hole that is compacted after the pass,
-/// so a frame allocates nothing once the lists have grown.
+/// The per-frame call lists. A removal leaves a hole (O(1), so destroying many behaviours stays linear) that is
+/// compacted after the next pass, so a frame allocates nothing once the lists have grown.
 /// </summary>
 internal sealed class BehaviourLists
 {
@@ -74,6 +74,7 @@ internal sealed class BehaviourLists
         {
             ref int index = ref slot(b);
             if (index >= 0) return;
+            if (_count == _items.Length && _holes > 0 && !_running) Compact();
             if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
             index = _count;
             _items[_count++] = b;
@@ -86,7 +87,6 @@ internal sealed class BehaviourLists
             _items[index] = null;
             index = -1;
             _holes++;
-            if (!_running) Compact();
         }
 
         public void Run(Action<Behaviour> call, string name)

@@ -1,10 +1,17 @@
 namespace Engine;
 
-/// <summary>Deferred and immediate destruction. Deferred destroys run at the end of the frame (step 10).</summary>
+/// <summary>
+/// Deferred and immediate destruction. Deferred destroys run at the end of the frame (step 10) in one pass whose
+/// cost is linear in the objects destroyed: the child lists and scene roots they leave are pruned once, after
+/// every due object has had its callbacks.
+/// </summary>
 internal sealed class Destroyer(EngineRuntime runtime)
 {
     private readonly List<(EngineObject Target, double DueGameTime)> _scheduled = new();
     private readonly List<EngineObject> _due = new();
+    private readonly HashSet<Transform> _prunedParents = new();
+    private readonly HashSet<Scene> _prunedScenes = new();
+    private bool _batching;
 
     public void Schedule(EngineObject obj, float delaySeconds)
         => _scheduled.Add((obj, delaySeconds > 0 ? runtime.Time.GameTime + delaySeconds : double.NegativeInfinity));
@@ -13,14 +20,32 @@ internal sealed class Destroyer(EngineRuntime runtime)
     {
         if (_scheduled.Count == 0) return;
         double now = runtime.Time.GameTime;
+        int kept = 0;
         for (int i = 0; i < _scheduled.Count; i++)
         {
-            if (_scheduled[i].DueGameTime > now) continue;
-            _due.Add(_scheduled[i].Target);
-            _scheduled.RemoveAt(i--);
+            if (_scheduled[i].DueGameTime > now) _scheduled[kept++] = _scheduled[i];
+            else _due.Add(_scheduled[i].Target);
         }
-        foreach (var obj in _due) DestroyNow(obj);
-        _due.Clear();
+        _scheduled.RemoveRange(kept, _scheduled.Count - kept);
+        _batching = true;
+        try
+        {
+            foreach (var obj in _due) DestroyNow(obj);
+        }
+        finally
+        {
+            _batching = false;
+            _due.Clear();
+            Prune();
+        }
+    }
+
+    private void Prune()
+    {
+        foreach (var parent in _prunedParents) parent.ChildList.RemoveAll(static t => t.GameObject.IsDestroyed);
+        foreach (var scene in _prunedScenes) scene.RootObjectsList.RemoveAll(static go => go.IsDestroyed);
+        _prunedParents.Clear();
+        _prunedScenes.Clear();
     }
 
     public void DestroyNow(EngineObject obj)
@@ -36,12 +61,17 @@ internal sealed class Destroyer(EngineRuntime runtime)
         }
     }
 
-    private static void DestroyGameObject(GameObject go)
+    private void DestroyGameObject(GameObject go)
     {
         if (go.ActiveInHierarchy) Lifecycle.DeactivateHierarchy(go);
         DestroyTree(go);
         var parent = go.Transform.Parent;
-        if (parent != null) parent.ChildList.Remove(go.Transform);
+        if (_batching)
+        {
+            if (parent != null) _prunedParents.Add(parent);
+            else _prunedScenes.Add(go.Scene);
+        }
+        else if (parent != null) parent.ChildList.Remove(go.Transform);
         else go.Scene.RemoveRoot(go);
     }
 

@@ -89,10 +89,3 @@ public abstract class EngineObject
         return list;
     }
 }
-
-public static class EngineObjectExtensions
-{
-    /// <summary>False for null and for destroyed objects.</summary>
-    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj)
-        => obj is not null && !obj.IsDestroyed;
-}

@@ -17,11 +17,13 @@ public class RectTransform : Transform
     private Vector2 _sizeDelta = new(100, 100);
     private Vector2 _syncedLocal;
     private Vector2 _lastSize = new(float.NaN, float.NaN);
+    private Vector2 _size;
+    private bool _sizeStale = true;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Sync(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Sync(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; MarkSizeStale(false); Sync(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; MarkSizeStale(false); Sync(); } }
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Sync(); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Sync(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkSizeStale(false); Sync(); } }
 
     public Vector2 AnchoredPosition
     {
@@ -38,6 +40,7 @@ public class RectTransform : Transform
             var offset = value - OffsetMin;
             Adopt();
             _sizeDelta -= offset;
+            MarkSizeStale(false);
             _anchoredPosition += offset * (Vector2.One - _pivot);
             Sync();
         }
@@ -52,6 +55,7 @@ public class RectTransform : Transform
             var offset = value - OffsetMax;
             Adopt();
             _sizeDelta += offset;
+            MarkSizeStale(false);
             _anchoredPosition += offset * _pivot;
             Sync();
         }
@@ -67,8 +71,19 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>The rectangle's size in its own units.</summary>
-    public Vector2 Size => ParentRect().Size * (_anchorMax - _anchorMin) + _sizeDelta;
+    /// <summary>The rectangle's size in its own units (cached; a change here or in a parent's size marks it stale).</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            if (_sizeStale)
+            {
+                _size = ParentRect().Size * (_anchorMax - _anchorMin) + _sizeDelta;
+                _sizeStale = false;
+            }
+            return _size;
+        }
+    }
 
     /// <summary>Sets the size along one axis (0 horizontal, 1 vertical) keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
@@ -88,6 +103,7 @@ public class RectTransform : Transform
         Adopt();
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = Vector2.Zero;
+        MarkSizeStale(false);
         Sync();
     }
 
@@ -131,6 +147,22 @@ public class RectTransform : Transform
     }
 
     private Rect ParentRect() => Parent is RectTransform p ? p.Rect : default;
+
+    /// <summary>Marks this size and the sizes below it stale; a stale size's rect children are all stale already.</summary>
+    private void MarkSizeStale(bool force)
+    {
+        if (_sizeStale && !force) return;
+        _sizeStale = true;
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform child) child.MarkSizeStale(false);
+    }
+
+    private protected override void OnParentChanged()
+    {
+        base.OnParentChanged();
+        MarkSizeStale(true);
+    }
 
     /// <summary>Takes a direct move of the local position into the anchored position.</summary>
     private void Adopt()
@@ -182,5 +214,6 @@ public class RectTransform : Transform
         _anchoredPosition = r._anchoredPosition;
         _sizeDelta = r._sizeDelta;
         _syncedLocal = r._syncedLocal;
+        MarkSizeStale(true);
     }
 }

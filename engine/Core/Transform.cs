@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Position, rotation and scale of a game object relative to its parent, and its place among the parent's ordered
-/// children. World values are derived from the chain of parents. Left-handed, Y up, +Z forward.
+/// children. World values are derived from the chain of parents and cached: a change of a transform marks it and
+/// its descendants stale, and a stale one is recomputed from its parent's cache when next read, so reading them costs
+/// the same at any depth. Left-handed, Y up, +Z forward.
 /// </summary>
 public class Transform : Component
 {
@@ -12,6 +14,12 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private bool _worldStale = true;
+    private bool _inverseStale = true;
+    private Matrix4x4 _localToWorld;
+    private Matrix4x4 _worldToLocal;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
 
     public Transform? Parent { get; private set; }
 
@@ -34,29 +42,45 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's local values, for caches of derived data.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Version++; } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Version++; } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Version++; } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Changed(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles { get => Quat.ToEuler(_localRotation); set => LocalRotation = Quat.Euler(value); }
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent == null) return _localPosition;
+            EnsureWorld();
+            return _localToWorld.Translation;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            EnsureWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles { get => Quat.ToEuler(Rotation); set => Rotation = Quat.Euler(value); }
 
     /// <summary>World scale, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = Quat.LookRotation(value, Vector3.UnitY); }
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -67,8 +91,8 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorldMatrix;
+            EnsureWorld();
+            return _localToWorld;
         }
     }
 
@@ -76,14 +100,15 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 p)
     {
-        var local = Vector3.Transform(p * _localScale, _localRotation) + _localPosition;
-        return Parent == null ? local : Parent.TransformPoint(local);
+        EnsureWorld();
+        return Vector3.Transform(p, _localToWorld);
     }
 
+    /// <summary>Undoes <see cref="TransformPoint"/>; a zero scale along an axis is taken as one.</summary>
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        var inParent = Parent == null ? p : Parent.InverseTransformPoint(p);
-        return Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation)) / SafeScale(_localScale);
+        EnsureInverse();
+        return Vector3.Transform(p, _worldToLocal);
     }
 
     /// <summary>Rotates a direction (no scale).</summary>
@@ -94,17 +119,72 @@ public class Transform : Component
     /// <summary>Rotates and scales a vector (no translation).</summary>
     public Vector3 TransformVector(Vector3 v)
     {
-        var local = Vector3.Transform(v * _localScale, _localRotation);
-        return Parent == null ? local : Parent.TransformVector(local);
+        EnsureWorld();
+        return Vector3.TransformNormal(v, _localToWorld);
     }
 
     public Vector3 InverseTransformVector(Vector3 v)
     {
-        var inParent = Parent == null ? v : Parent.InverseTransformVector(v);
-        return Vector3.Transform(inParent, Quaternion.Inverse(_localRotation)) / SafeScale(_localScale);
+        EnsureInverse();
+        return Vector3.TransformNormal(v, _worldToLocal);
     }
 
     private static Vector3 SafeScale(Vector3 s) => new(s.X == 0 ? 1 : s.X, s.Y == 0 ? 1 : s.Y, s.Z == 0 ? 1 : s.Z);
+
+    private void Changed()
+    {
+        Version++;
+        MarkWorldStale(false);
+    }
+
+    /// <summary>Marks this transform and its descendants stale. A stale transform's descendants are all stale already.</summary>
+    private void MarkWorldStale(bool force)
+    {
+        if (_worldStale && !force) return;
+        _worldStale = true;
+        _inverseStale = true;
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale(false);
+    }
+
+    private void EnsureWorld()
+    {
+        if (!_worldStale) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var parent = Parent;
+        if (parent == null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            parent.EnsureWorld();
+            _localToWorld = local * parent._localToWorld;
+            _worldRotation = parent._worldRotation * _localRotation;
+            _lossyScale = parent._lossyScale * _localScale;
+        }
+        _worldStale = false;
+    }
+
+    private void EnsureInverse()
+    {
+        EnsureWorld();
+        if (!_inverseStale) return;
+        var local = Matrix4x4.CreateTranslation(-_localPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation))
+            * Matrix4x4.CreateScale(Vector3.One / SafeScale(_localScale));
+        if (Parent == null) _worldToLocal = local;
+        else
+        {
+            Parent.EnsureInverse();
+            _worldToLocal = Parent._worldToLocal * local;
+        }
+        _inverseStale = false;
+    }
+
+    /// <summary>After a change of parent: the world values and whatever else derives from the parent are stale.</summary>
+    private protected virtual void OnParentChanged() => MarkWorldStale(true);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -164,6 +244,7 @@ public class Transform : Component
             LocalScale = worldScale / SafeScale(parentScale);
         }
         Version++;
+        OnParentChanged();
 
         bool isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive)
@@ -230,7 +311,7 @@ public class Transform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
-        Version++;
+        Changed();
     }
 
     /// <summary>Takes the place of another transform of the same object (a plain transform becoming a rect one).</summary>
@@ -242,6 +323,7 @@ public class Transform : Component
         ChildList.AddRange(old.ChildList);
         foreach (var child in ChildList) child.Parent = this;
         old.ChildList.Clear();
+        OnParentChanged();
         Awoken = old.Awoken;
         EnabledCalled = old.EnabledCalled;
     }

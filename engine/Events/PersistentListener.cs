@@ -2,17 +2,6 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>How a persistent listener gets its argument.</summary>
-public enum ListenerArgument
-{
-    /// <summary>The method takes no argument.</summary>
-    None,
-    /// <summary>The method takes the event's own value(s).</summary>
-    Dynamic,
-    /// <summary>The method takes a fixed value set by content code.</summary>
-    Fixed,
-}
-
 /// <summary>
 /// A listener wired by content code: a target object, a method (or property setter) name and an optional fixed
 /// argument. Resolved once, on first use, and cached. Copies made by Instantiate point at the copied target.

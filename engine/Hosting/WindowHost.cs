@@ -94,8 +94,8 @@ public sealed class WindowHost : IDisposable
     {
         var line = $"[{e.Type}] {e.Message}";
         if (e.Type is LogType.Error or LogType.Exception or LogType.Assert)
-            Console.Error.WriteLine(string.IsNullOrEmpty(e.StackTrace) ? line : line + "\n" + e.StackTrace);
-        else Console.WriteLine(line);
+            ConsoleStreams.Error(string.IsNullOrEmpty(e.StackTrace) ? line : line + "\n" + e.StackTrace);
+        else ConsoleStreams.Out(line);
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -84,7 +84,7 @@ internal sealed class PhysicsWorld
     private static bool Counts(Collider c, int layerMask, bool hitTriggers)
         => (layerMask & (1 << c.GameObject.Layer)) != 0 && (hitTriggers || !c.IsTrigger);
 
-    private void Step(float dt)
+    public void Step(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, Gravity);
         FindTriggerContacts();

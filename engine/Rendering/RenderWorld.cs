@@ -5,12 +5,12 @@ internal sealed class RenderWorld
 {
     private readonly Mesh?[] _primitives = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
 
-    public List<Camera> Cameras { get; } = new();
-    public List<Light> Lights { get; } = new();
-    public List<MeshRenderer> MeshRenderers { get; } = new();
-    public List<LineRenderer> Lines { get; } = new();
-    public List<Canvas> Canvases { get; } = new();
-    public List<IBillboardSource> BillboardSources { get; } = new();
+    public Registry<Camera> Cameras { get; } = new();
+    public Registry<Light> Lights { get; } = new();
+    public Registry<Renderer> MeshRenderers { get; } = new();
+    public Registry<LineRenderer> Lines { get; } = new();
+    public Registry<Canvas> Canvases { get; } = new();
+    public Registry<IBillboardSource> BillboardSources { get; } = new();
 
     /// <summary>Textures whose GPU copies should be freed at the next frame.</summary>
     public List<Texture> Released { get; } = new();

@@ -4,38 +4,76 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Stored settings in one JSON file. A save is encoded on the caller's thread, then written in the background to a
-/// temporary file that is moved over the old one, so a crash leaves the old file or the new one, never a torn one.
-/// A damaged file is moved aside and reported; the game then starts with empty settings.
+/// Stored settings in one JSON file (<see cref="SettingsFileFormat"/>). A save is encoded on the caller's thread, then
+/// written in the background to a temporary file that is moved over the old one, so a crash or a power cut leaves
+/// the old file or the new one, never a torn one. A file that cannot be read as a whole is moved aside and reported,
+/// and so is one written by a newer version of the game; the game then starts with empty settings. Entries that
+/// cannot be read are reported one by one and left out, the others load, and the file as it was is kept aside.
 /// </summary>
 internal sealed class FileSettingsBackend(string path) : ISettingsBackend
 {
-    private const int FormatVersion = 1;
     private readonly object _gate = new();
     private Task _writes = Task.CompletedTask;
+
+    // A newer game's file that could not be moved aside is never written over in this run.
+    private bool _keepNewerFile;
 
     public string FilePath => path;
 
     public Dictionary<string, StoredValue> Load()
     {
-        if (!File.Exists(path)) return new();
+        SettingsFileContent content;
         try
         {
-            return Decode(File.ReadAllBytes(path));
+            if (!File.Exists(path)) return new();
+            content = SettingsFileFormat.Decode(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = $"{path}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            try { File.Move(path, aside, overwrite: true); }
-            catch (IOException) { aside = "(could not be moved: " + path + ")"; }
+            var aside = SetAside("damaged", move: true);
             Log.Error($"Stored settings were damaged ({e.Message}); kept them as {aside} and started with empty settings");
             return new();
+        }
+        if (content.Version > SettingsFileFormat.Version)
+        {
+            var aside = SetAside($"version-{content.Version}", move: true);
+            _keepNewerFile = File.Exists(path);
+            Log.Error($"Stored settings were written by a newer version of the game (file version {content.Version}, "
+                      + $"this one reads {SettingsFileFormat.Version}); kept them as {aside} and started with empty settings"
+                      + (_keepNewerFile ? "; nothing is saved over them in this run" : ""));
+            return new();
+        }
+        if (content.BadEntries.Count > 0)
+        {
+            var copy = SetAside("damaged", move: false);
+            foreach (var entry in content.BadEntries)
+                Log.Error($"Stored setting {entry} couldn't be read and was left out; the file as it was is kept as {copy}");
+        }
+        return content.Values;
+    }
+
+    // The name carries the time, and a number when that is taken, so an earlier file set aside is never replaced.
+    private string SetAside(string reason, bool move)
+    {
+        var stem = $"{path}.{reason}-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var aside = stem;
+        for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
+        try
+        {
+            if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"(could not be {(move ? "moved" : "copied")}: {path})";
         }
     }
 
     public void Save(IReadOnlyDictionary<string, StoredValue> snapshot)
     {
-        var bytes = Encode(snapshot);
+        if (_keepNewerFile) return;
+        var bytes = SettingsFileFormat.Encode(snapshot);
         lock (_gate)
             _writes = _writes.ContinueWith(_ => Write(bytes), TaskScheduler.Default);
     }
@@ -49,66 +87,7 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
 
     private void Write(byte[] bytes)
     {
-        try { WriteAtomically(path, bytes); }
+        try { DurableFile.Replace(path, path + ".tmp", bytes); }
         catch (Exception e) { Log.Error($"Stored settings couldn't be saved to {path}: {e.Message}"); }
-    }
-
-    internal static void WriteAtomically(string target, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
-        var tmp = target + ".tmp";
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, target, overwrite: true);
-    }
-
-    internal static byte[] Encode(IReadOnlyDictionary<string, StoredValue> values)
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("version", FormatVersion);
-            w.WriteStartObject("values");
-            foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                w.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case StoredKind.Int: w.WriteString("type", "int"); w.WriteNumber("value", v.Int); break;
-                    case StoredKind.Float: w.WriteString("type", "float"); w.WriteNumber("value", v.Float); break;
-                    default: w.WriteString("type", "string"); w.WriteString("value", v.String); break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
-
-    internal static Dictionary<string, StoredValue> Decode(byte[] bytes)
-    {
-        using var doc = JsonDocument.Parse(bytes);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("no 'values' object");
-        var result = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        foreach (var p in values.EnumerateObject())
-        {
-            var type = p.Value.GetProperty("type").GetString();
-            var value = p.Value.GetProperty("value");
-            result[p.Name] = type switch
-            {
-                "int" => StoredValue.Of(value.GetInt32()),
-                "float" => StoredValue.Of(value.GetSingle()),
-                "string" => StoredValue.Of(value.GetString() ?? ""),
-                _ => throw new InvalidDataException($"unknown type '{type}' for key '{p.Name}'"),
-            };
-        }
-        return result;
     }
 }

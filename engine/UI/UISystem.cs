@@ -40,7 +40,7 @@ internal sealed class UISystem
         }
     }
 
-    private void OrderCanvases(List<Canvas> all)
+    private void OrderCanvases(Registry<Canvas> all)
     {
         _ordered.Clear();
         for (int i = 0; i < all.Count; i++)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Platform.Publisher;
@@ -7,13 +8,19 @@ namespace Platform.Publisher;
 /// <summary>
 /// The desktop stand-in of the publisher's analytics service: appends each event as one JSON line to a file.
 /// Lines are serialised on the main thread and appended in order on a background task, so the frame never waits
-/// on the disk; a write cut short by a crash loses at most its own line.
+/// on the disk; a write cut short by a crash loses at most its own line. A float field that JSON cannot hold as a number
+/// (NaN, ±infinity) is written as its name in a string; an event that cannot be written at all (a field of a type that
+/// cannot be serialised) is logged and skipped.
 /// </summary>
 public sealed class AnalyticsFileSink : IAnalyticsSink
 {
     public const string FileName = "zarq_analytics.jsonl";
 
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
     private readonly object _gate = new();
     private Task _tail = Task.CompletedTask;
 
@@ -28,7 +35,7 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
     {
         string line;
         try { line = Serialise(analyticsEvent); }
-        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"[ZarqAnalytics] Could not serialise event '{analyticsEvent.Name}': {e.Message}");
             return;
@@ -41,7 +48,11 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
     {
         Task tail;
         lock (_gate) tail = _tail;
+        // Called at quit and by tests: the last lines must reach the disk before the process ends, and the appends
+        // are short local writes that never wait on the main thread.
+#pragma warning disable RS0030
         tail.Wait();
+#pragma warning restore RS0030
     }
 
     private static string Serialise(AnalyticsEvent e)

@@ -38,7 +38,9 @@ public sealed class AsyncTests : EngineTest
     public void WorkPostedFromAnotherThreadRunsOnTheMainThreadAtTheNextFrame()
     {
         bool ranOnMain = false;
-        Task.Run(() => MainThread.Post(() => ranOnMain = MainThread.IsMainThread)).GetAwaiter().GetResult();
+        var worker = new Thread(() => MainThread.Post(() => ranOnMain = MainThread.IsMainThread));
+        worker.Start();
+        Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the worker did not post within 30 s");
         Assert.False(ranOnMain);
         Host.Step();
         Assert.True(ranOnMain);

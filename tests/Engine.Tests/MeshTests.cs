@@ -71,17 +71,3 @@ public sealed class MeshTests : EngineTest
         Assert.Equal(Color.FromBytes(0, 0, 255, 255), back.GetPixel(2, 1));
     }
 }
-
-public sealed class CaptureTests : EngineTest
-{
-    [Fact]
-    public async Task WithoutAWindowAScreenshotIsRefusedAtOnceAndARenderTextureStillWritesAFile()
-    {
-        Assert.False(await ScreenCapture.CaptureScreenshotAsync(Path.Combine(Host.DataPath, "shot.png")));
-        var file = Path.Combine(Host.DataPath, "prints", "target.png");
-        Assert.True(ScreenCapture.CaptureRenderTexture(new RenderTexture(4, 3), file));
-        var png = Texture2D.FromPng(File.ReadAllBytes(file));
-        Assert.Equal((4, 3), (png.Width, png.Height));
-        Assert.False(File.Exists(file + ".tmp"));
-    }
-}

@@ -82,4 +82,98 @@ public sealed class SettingsFileTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
         Assert.Equal("not json at all", File.ReadAllText(aside));
     }
+
+    [Theory]
+    [InlineData(float.NaN, "\"NaN\"")]
+    [InlineData(float.PositiveInfinity, "\"Infinity\"")]
+    [InlineData(float.NegativeInfinity, "\"-Infinity\"")]
+    [InlineData(float.MaxValue, "3.4028235E+38")]
+    public void NonFiniteFloatsSurviveSaveQuitAndRestart(float value, string written)
+    {
+        using (var host = Open())
+        {
+            StoredSettings.SetFloat("speed", value);
+            StoredSettings.SetInt("coins", 7);
+            StoredSettings.Save();
+            host.Quit();
+            Assert.Empty(host.Errors);
+        }
+        Assert.Contains("\"value\": " + written, File.ReadAllText(FilePath));
+        using (var host = Open())
+        {
+            Assert.Equal(value, StoredSettings.GetFloat("speed"));
+            Assert.Equal(7, StoredSettings.GetInt("coins"));
+            Assert.Empty(host.Errors);
+        }
+    }
+
+    [Theory]
+    [InlineData("5")]
+    [InlineData("{\"type\":\"int\",\"value\":\"5\"}")]
+    [InlineData("{\"type\":\"int\",\"value\":2147483648}")]
+    [InlineData("{\"type\":\"int\"}")]
+    [InlineData("{\"value\":5}")]
+    [InlineData("{\"type\":\"bool\",\"value\":true}")]
+    [InlineData("{\"type\":\"float\",\"value\":1e39}")]
+    [InlineData("{\"type\":\"float\",\"value\":\"nan\"}")]
+    [InlineData("{\"type\":\"string\",\"value\":\"\\ud800\"}")]
+    [InlineData("{\"type\":\"string\",\"value\":null}")]
+    public void ABadEntryIsReportedAndLeftOutWhileTheGoodOnesLoadAndTheFileIsKept(string grade)
+    {
+        Directory.CreateDirectory(_dir);
+        var text = "{\"version\":1,\"values\":{\"coins\":{\"type\":\"int\",\"value\":10},\"Grade\":" + grade
+                   + ",\"name\":{\"type\":\"string\",\"value\":\"Ms. Ünal\"}}}";
+        File.WriteAllText(FilePath, text);
+        using (var host = Open())
+        {
+            Assert.Equal(10, StoredSettings.GetInt("coins"));
+            Assert.Equal("Ms. Ünal", StoredSettings.GetString("name"));
+            Assert.False(StoredSettings.HasKey("Grade"));
+            var error = Assert.Single(host.Errors);
+            Assert.Contains("'Grade'", error.Message);
+            host.Quit();
+        }
+        var copy = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+        Assert.Equal(text, File.ReadAllText(copy));
+        using (var host = Open())
+        {
+            Assert.Equal(10, StoredSettings.GetInt("coins"));
+            Assert.Empty(host.Errors);
+        }
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{\"values\":{}}")]
+    [InlineData("{\"version\":\"1\",\"values\":{}}")]
+    [InlineData("{\"version\":0,\"values\":{}}")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"version\":1,\"values\":[]}")]
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"type\":\"int\",\"value\":1}}")]
+    public void AFileThatCannotBeReadAsAWholeIsMovedAsideAndReportedOnce(string text)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, text);
+        using var host = Open();
+        Assert.Contains("damaged", Assert.Single(host.Errors).Message);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"))));
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void AFileOfANewerVersionIsKeptAsideUntouchedAndTheGameStartsEmpty()
+    {
+        Directory.CreateDirectory(_dir);
+        const string text = "{\"version\":2,\"values\":{\"coins\":{\"type\":\"int\",\"value\":10}}}";
+        File.WriteAllText(FilePath, text);
+        using (var host = Open())
+        {
+            Assert.False(StoredSettings.HasKey("coins"));
+            Assert.Contains("newer version", Assert.Single(host.Errors).Message);
+            StoredSettings.SetInt("coins", 3);
+            host.Quit();
+        }
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "settings.json.version-2-*"))));
+        using (Open()) Assert.Equal(3, StoredSettings.GetInt("coins"));
+    }
 }

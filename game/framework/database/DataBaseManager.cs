@@ -1,5 +1,3 @@
-using Game.Services.Ads;
-
 namespace Game.Framework;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Lessons;
-
 namespace Game.Framework;
 
 /// <summary>Creates one of several looks under a parent, then removes itself.</summary>

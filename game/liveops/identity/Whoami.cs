@@ -180,11 +180,12 @@ public sealed class Whoami : IWhoami, IAttributesProvider
     private async Task PersistSnapshotAsync()
     {
         if (_persistence == null) return;
-        OrderedDictionary<string, object?> copy;
-        lock (_gate) copy = new OrderedDictionary<string, object?>(_store, StringComparer.Ordinal);
+        // The copy is taken inside the save gate: taken before it, two racing saves could write an older copy last.
         await _saveGate.WaitAsync().ConfigureAwait(false);
         try
         {
+            OrderedDictionary<string, object?> copy;
+            lock (_gate) copy = new OrderedDictionary<string, object?>(_store, StringComparer.Ordinal);
             await _persistence.SaveAsync(copy).ConfigureAwait(false);
         }
         catch (Exception e)

@@ -19,6 +19,9 @@ public sealed class WhoamiPersistence(IKeyValueStore store)
     // Dates stay text on load: the document reader never turns strings into dates.
     private static readonly JsonDocumentOptions LoadSettings = new();
 
+    // Bytes that are not UTF-8 make a damaged file, not a text with replacement characters.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public Task SaveAsync(IReadOnlyDictionary<string, object?> snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
@@ -42,7 +45,7 @@ public sealed class WhoamiPersistence(IKeyValueStore store)
         if (!store.TryRead(SnapshotKey, out var bytes) || bytes == null || bytes.Length == 0) return Empty;
         try
         {
-            using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(bytes), LoadSettings);
+            using var doc = JsonDocument.Parse(StrictUtf8.GetString(bytes), LoadSettings);
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Null) return Empty;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the snapshot is not a JSON object");

@@ -39,6 +39,14 @@ public sealed class RemoteConfigCacheEnvelope
         return envelope;
     }
 
+    // Exactly a kind's name in any letter case: no numbers, no white space, no lists of names.
+    private static ValueKind KindNamed(string? name)
+    {
+        foreach (var kind in Enum.GetValues<ValueKind>())
+            if (string.Equals(name, kind.ToString(), StringComparison.OrdinalIgnoreCase)) return kind;
+        return ValueKind.String;
+    }
+
     public RemoteConfigPayload ToPayload()
     {
         var values = new Dictionary<string, RemoteConfigValue>(StringComparer.Ordinal);
@@ -46,9 +54,7 @@ public sealed class RemoteConfigCacheEnvelope
             foreach (var (key, cached) in Values)
             {
                 if (string.IsNullOrEmpty(key) || cached == null) continue;
-                var kind = !string.IsNullOrEmpty(cached.Kind) && Enum.TryParse<ValueKind>(cached.Kind, ignoreCase: true, out var k)
-                           && Enum.IsDefined(k) && !char.IsDigit(cached.Kind[0]) ? k : ValueKind.String;
-                values[key] = new RemoteConfigValue(kind, cached.Value);
+                values[key] = new RemoteConfigValue(KindNamed(cached.Kind), cached.Value);
             }
         var experiments = new Dictionary<string, ExperimentAssignment>(StringComparer.Ordinal);
         if (Experiments != null)

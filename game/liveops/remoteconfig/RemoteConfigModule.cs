@@ -21,6 +21,9 @@ public sealed partial class RemoteConfigModule : IZarqOpsModule, IFetchModule, I
 
     private static readonly IReadOnlyDictionary<string, object?> EmptyAttributes = new Dictionary<string, object?>();
 
+    // Bytes that are not UTF-8 make a damaged cache, not values with replacement characters.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private RemoteConfigSettings? _settings;
     private SdkContext? _sdk;
     private ILogger _log = new ModuleLogger(ModuleName);
@@ -225,7 +228,7 @@ public sealed partial class RemoteConfigModule : IZarqOpsModule, IFetchModule, I
         try
         {
             if (!_sdk.Storage.TryRead(_settings.CacheFileName, out var bytes) || bytes == null || bytes.Length == 0) return false;
-            var envelope = JsonSerializer.Deserialize<RemoteConfigCacheEnvelope>(Encoding.UTF8.GetString(bytes));
+            var envelope = JsonSerializer.Deserialize<RemoteConfigCacheEnvelope>(StrictUtf8.GetString(bytes));
             if (envelope is { Schema: RemoteConfigCacheEnvelope.CurrentSchema })
             {
                 var payload = envelope.ToPayload();

@@ -11,12 +11,12 @@ public class AnimatorIdleGroupController : Behaviour
     public Animation[] animations = Array.Empty<Animation>();
     public Animator[] animators = Array.Empty<Animator>();
     private float[] timers = Array.Empty<float>();
-    private bool started;
+    private bool _started;
 
     protected override void Start()
     {
         timers = new float[animators.Length];
-        started = true;
+        _started = true;
         if (animations.Length == 0) return;
         for (int i = 0; i < animators.Length; i++)
         {
@@ -41,7 +41,7 @@ public class AnimatorIdleGroupController : Behaviour
     {
         int first = animators.Length;
         animators = animators.Concat(addition).ToArray();
-        if (!started) return;
+        if (!_started) return;
         Array.Resize(ref timers, animators.Length);
         if (animations.Length == 0) return;
         for (int i = first; i < animators.Length; i++) ChooseNextIdle(i);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Lessons;
 
 namespace Game.Presentation;
 

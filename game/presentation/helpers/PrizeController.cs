@@ -1,5 +1,3 @@
-using Game.Lessons;
-
 namespace Game.Presentation;
 
 /// <summary>Pays apples into the scene's wallet, flying from a world position.</summary>

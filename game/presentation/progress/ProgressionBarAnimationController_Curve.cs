@@ -11,7 +11,7 @@ public class ProgressionBarAnimationController_Curve : ProgressionBarAnimationCo
     public ProgressionBarAnimationSettings_Curve settings = null!;
     public ProgressionBarController controller = null!;
     private Routine? animationCoroutine;
-    private Action? pendingCallback;
+    private Action? _pendingCallback;
 
     public override void Initialize(ProgressionBarAnimationSettings settings, ProgressionBarController progressionBarController)
     {
@@ -22,7 +22,7 @@ public class ProgressionBarAnimationController_Curve : ProgressionBarAnimationCo
     public override void AnimateProgression(float targetProgression, Action? callback)
     {
         StopAnimation();
-        pendingCallback += callback;
+        _pendingCallback += callback;
         animationCoroutine = StartRoutine(Animate(targetProgression));
     }
 
@@ -58,8 +58,8 @@ public class ProgressionBarAnimationController_Curve : ProgressionBarAnimationCo
 
     private void CallPendingCallback()
     {
-        var callback = pendingCallback;
-        pendingCallback = null;
+        var callback = _pendingCallback;
+        _pendingCallback = null;
         callback?.Invoke();
     }
 }

@@ -70,7 +70,10 @@ public partial class ScreenShotController : Behaviour
 
     protected override void Start()
     {
+        // The pictures are named by the local time the developer took them, not by game time.
+#pragma warning disable RS0030
         timeStamp = TimeStampOf(DateTime.Now.ToString(CultureInfo.CurrentCulture));
+#pragma warning restore RS0030
         printCount = 0;
         Directory.CreateDirectory(PrintsFolder);
     }

@@ -33,8 +33,8 @@ public class ItemPanelUIController : Behaviour, IBeginDragHandler, IDragHandler,
     private float touchStartTime;
     private float windowSize;
     private Vector3 naturalScale;
-    private Action<int>? selectionCallback;
-    private int reportedSelection = -1;
+    private Action<int>? _selectionCallback;
+    private int _reportedSelection = -1;
 
     /// <summary>The item at the centre once the carousel settles.</summary>
     public int SelectedIndex => MathX.RoundToInt(targetSelectionTime);
@@ -42,13 +42,13 @@ public class ItemPanelUIController : Behaviour, IBeginDragHandler, IDragHandler,
     public void Initialize(List<(Sprite? picture, int lockedCount, bool rewarded)> carouselItems, Action<int>? selectionCallback)
     {
         for (int i = buttonsParent.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(buttonsParent.GetChild(i).GameObject);
-        this.selectionCallback = selectionCallback;
+        _selectionCallback = selectionCallback;
         buttons = new RectTransform[carouselItems.Count];
         for (int i = 0; i < carouselItems.Count; i++) buttons[i] = MakeCell(i, carouselItems[i]);
         naturalScale = buttonPrefab.Transform.LocalScale;
         windowSize = buttonsParent.Size.X;
         currentSelectionTime = targetSelectionTime = velocity = 0;
-        reportedSelection = 0;
+        _reportedSelection = 0;
         Place(0);
     }
 
@@ -110,9 +110,9 @@ public class ItemPanelUIController : Behaviour, IBeginDragHandler, IDragHandler,
     private void Select(int index)
     {
         targetSelectionTime = index;
-        if (index == reportedSelection) return;
-        reportedSelection = index;
-        selectionCallback?.Invoke(index);
+        if (index == _reportedSelection) return;
+        _reportedSelection = index;
+        _selectionCallback?.Invoke(index);
     }
 
     /// <summary>Cells around the selection are shown and scaled by distance; a single cell or a one-cell window stays finite.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Services.Ads;
 
 namespace Game.Presentation;
 
@@ -65,7 +64,7 @@ public class SplashScreenController : Behaviour
         Log.Info("DEBUG INFO: _____________ SplashScreenRoutine START");
         actionOpen?.Invoke();
         isActive = true;
-        AdsManager.Singleton?.IncHideAds();
+        GameFlow.AdsHider?.IncHideAds();
         // A permission given before this splash started belongs to an earlier one.
         allowFadeOut = false;
 
@@ -105,7 +104,7 @@ public class SplashScreenController : Behaviour
         Time.TimeScale = 1f;
         isActive = false;
         callOnFinishedSplash?.Invoke();
-        AdsManager.Singleton?.DecHideAds();
+        GameFlow.AdsHider?.DecHideAds();
         actionClose?.Invoke();
         fadeCoroutine = null;
     }

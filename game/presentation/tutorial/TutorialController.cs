@@ -1,5 +1,3 @@
-using Game.Lessons;
-
 namespace Game.Presentation;
 
 /// <summary>Runs an editor-wired list of tutorial steps once per stored key.</summary>

@@ -12,7 +12,7 @@ namespace Game.Services.Ads;
 /// spacing rules of interstitials and one full-screen advert at a time; every request ends in exactly one
 /// <see cref="AdResult"/> for its requester. Not persistent by itself: content keeps it on a persistent object.
 /// </summary>
-public sealed class AdsManager : Behaviour
+public sealed class AdsManager : Behaviour, IAdsHider
 {
     public delegate void CallbackForAd(AdResult result);
 
@@ -73,6 +73,7 @@ public sealed class AdsManager : Behaviour
         hideAdsCount = 0;
         adsHidden = false;
         Singleton = this;
+        GameFlow.AdsHider = this;
         Controller_Debug.actionMenuOpen += UpdateBannersActive;
         Controller_Debug.actionMenuClose += UpdateBannersActive;
         Controller_Debug.actionZarqDebuggerOpen += UpdateBannersActive;
@@ -90,7 +91,11 @@ public sealed class AdsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Singleton == this) Singleton = null;
+        if (Singleton == this)
+        {
+            Singleton = null;
+            GameFlow.AdsHider = null;
+        }
         if (!_subscribed) return;
         // The actions are static: a destroyed manager must stop hearing them.
         Controller_Debug.actionMenuOpen -= UpdateBannersActive;

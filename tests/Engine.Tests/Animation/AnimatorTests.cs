@@ -153,7 +153,7 @@ public sealed class AnimatorTests : IDisposable
 
     private sealed class Glow : Behaviour
     {
-        public float Intensity;
+        public float Intensity = 1f;
     }
 
     [Fact]

@@ -168,14 +168,15 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void LoadingRunsOnAWorkerAndNeedsNoFrames()
+    public async Task LoadingRunsOnAWorkerAndNeedsNoFrames()
     {
         var path = WriteWav("async.wav", 1, 16, 8000, 800, i => BitConverter.GetBytes((short)0));
 
         var loading = AudioClip.LoadAsync(path);
 
         Assert.True(SpinWait.SpinUntil(() => loading.IsCompleted, TimeSpan.FromSeconds(30)), "the clip did not load within 30 s");
-        Assert.Equal(0.1f, loading.Result!.Length, 4);
+        // Completed already, so the await goes on at once, without the main-thread queue.
+        Assert.Equal(0.1f, (await loading)!.Length, 4);
     }
 
     private string WriteWav(string name, int channels, int bits, int rate, int frames, Func<int, object> sample)

@@ -52,6 +52,9 @@ public sealed class EvalProviderTests
         { h => h.ThenRespond(HttpStatusCode.OK, "null"), "eval response was null" },
         { h => h.ThenRespond(HttpStatusCode.OK, "{\"features\":"), "eval HTTP failed: status=200 response deserialize: " },
         { h => h.ThenRespond(HttpStatusCode.OK, "{\"status\":500}"), "eval returned status=500" },
+        { h => h.ThenRespond(HttpStatusCode.OK, "{\"features\":{\"a\":{\"defaultValue\":\"x\\ud800\"}}}"), "eval response unreadable: " },
+        { h => h.ThenRespond(HttpStatusCode.OK, "{\"features\":{\"a\":{\"defaultValue\":[\"\\udc00x\"]}}}"), "eval response unreadable: " },
+        { h => h.ThenRespond(HttpStatusCode.OK, "{\"features\":{\"\\udc00\":{\"defaultValue\":1}}}"), "eval HTTP failed: status=200 response deserialize: " },
         { h => h.ThenFail(new HttpRequestException("Connection refused (127.0.0.1:9)")), "eval HTTP failed: status=0 connection: Connection refused (127.0.0.1:9)" },
     };
 

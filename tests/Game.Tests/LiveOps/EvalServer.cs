@@ -85,12 +85,3 @@ public sealed class EvalServer : IDisposable
         }
     }
 }
-
-/// <summary>A fact that needs the real evaluation server; skipped, saying why, where it cannot run.</summary>
-public sealed class EvalServerFactAttribute : FactAttribute
-{
-    public EvalServerFactAttribute()
-    {
-        if (!EvalServer.IsAvailable(out var why)) Skip = why;
-    }
-}

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Engine;
 using ZarqStudios.Analytics;
 using ZarqStudios.ZarqOps.Cohorts;
@@ -111,23 +109,5 @@ public sealed class EvalServerTests : IClassFixture<EvalServerTests.ServerFixtur
         _rc.Start(realProvider: true);
         _rc.Sdk.Settle(() => _rc.Events.Any(e => e.StartsWith("failed", StringComparison.Ordinal)), "the failed fetch");
         Assert.StartsWith("failed eval HTTP failed: status=401 HTTP 401: ", _rc.Events.First(e => e.StartsWith("failed", StringComparison.Ordinal)));
-    }
-}
-
-public sealed class RefusedPortTests
-{
-    [Fact]
-    public void ARefusedLoopbackPortIsAConnectionFailure()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        using var sdk = new SdkTestHost(new SocketsHttpHandler());
-        var settings = SettingsAsset.Create<RemoteConfigSettings>("RemoteConfigSettings");
-        settings.ClientKey = "k";
-        settings.ProductionBaseUrl = "http://127.0.0.1:" + port;
-        var result = sdk.Await(new RemoteConfigEvalProvider(sdk.Http, settings).FetchAsync(null, default), "the refused fetch");
-        Assert.StartsWith("eval HTTP failed: status=0 connection: ", result.Error);
     }
 }

@@ -33,10 +33,10 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public void AWriteLandsInTheZarqOpsFolderAndReplacesAStaleTemporaryFile()
     {
         Directory.CreateDirectory(Folder);
-        File.WriteAllText(Path.Combine(Folder, "k.json.tmp"), "half-written");
+        File.WriteAllText(_store.GetTemporaryFilePath("k.json"), "half-written");
         _store.Write("k.json", Encoding.UTF8.GetBytes("new"));
         Assert.Equal("new", File.ReadAllText(Path.Combine(Folder, "k.json")));
-        Assert.False(File.Exists(Path.Combine(Folder, "k.json.tmp")));
+        Assert.False(File.Exists(_store.GetTemporaryFilePath("k.json")));
         Assert.Equal(Path.Combine(Folder, "k.json"), _store.GetFilePath("k.json"));
     }
 
@@ -45,12 +45,25 @@ public sealed class FileKeyValueStoreTests : IDisposable
     {
         _store.Write("k.json", Encoding.UTF8.GetBytes("old"));
         // What a writer killed after its temporary write leaves behind.
-        File.WriteAllText(Path.Combine(Folder, "k.json.tmp"), "{\"trunc");
+        File.WriteAllText(_store.GetTemporaryFilePath("k.json"), "{\"trunc");
         Assert.True(_store.TryRead("k.json", out var payload));
         Assert.Equal("old", Encoding.UTF8.GetString(payload!));
         _store.Write("k.json", Encoding.UTF8.GetBytes("newer"));
         Assert.True(_store.TryRead("k.json", out payload));
         Assert.Equal("newer", Encoding.UTF8.GetString(payload!));
+    }
+
+    [Fact]
+    public void TheKeyOfATemporaryNameLivesBesideItsNamesakeAndSurvivesItsWrites()
+    {
+        _store.Write("x.tmp", Encoding.UTF8.GetBytes("kept"));
+        _store.Write("x", Encoding.UTF8.GetBytes("one"));
+        _store.Write("x", Encoding.UTF8.GetBytes("two"));
+        Assert.True(_store.TryRead("x.tmp", out var kept));
+        Assert.Equal("kept", Encoding.UTF8.GetString(kept!));
+        Assert.True(_store.TryRead("x", out var x));
+        Assert.Equal("two", Encoding.UTF8.GetString(x!));
+        Assert.Equal(["x", "x.tmp"], Directory.GetFiles(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Theory]

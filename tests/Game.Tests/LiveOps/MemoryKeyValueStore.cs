@@ -19,6 +19,9 @@ internal sealed class MemoryKeyValueStore : IKeyValueStore
 
     public int MostWritesAtOnce => Volatile.Read(ref _mostAtOnce);
 
+    /// <summary>Every payload written, in the order the writes happened.</summary>
+    public ConcurrentQueue<byte[]> History { get; } = new();
+
     private int _atOnce;
     private int _mostAtOnce;
 
@@ -40,6 +43,7 @@ internal sealed class MemoryKeyValueStore : IKeyValueStore
         {
             HoldWrites?.Wait(TimeSpan.FromSeconds(10));
             _files[key] = payload.ToArray();
+            History.Enqueue(payload.ToArray());
             Interlocked.Increment(ref _writes);
         }
         finally

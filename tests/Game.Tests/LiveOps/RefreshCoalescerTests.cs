@@ -42,8 +42,7 @@ public sealed class RefreshCoalescerTests : IDisposable
         _sdk.Idle();
         Assert.Equal(1, Runs);
         _sdk.Advance(TimeSpan.FromSeconds(0.2));
-        try { _sdk.Settle(() => Runs == 2, "the follow-up run ten seconds after the first began"); }
-        catch (TimeoutException) { Console.WriteLine($"DBG clock={_sdk.Host.Clock.Now} remaining={coalescer.Remaining()} runs={Runs} open={_open.Count} status0={_open[0].Task.Status}"); throw; }
+        _sdk.Settle(() => Runs == 2, "the follow-up run ten seconds after the first began");
         Assert.InRange(_runs[1].At, 10.0, 10.2);
         FinishRun(1);
         _sdk.Advance(TimeSpan.FromSeconds(30));

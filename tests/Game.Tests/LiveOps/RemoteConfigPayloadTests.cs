@@ -100,6 +100,11 @@ public sealed class RemoteConfigPayloadTests
     [InlineData("", ValueKind.String)]
     [InlineData(null, ValueKind.String)]
     [InlineData("3", ValueKind.String)]
+    [InlineData(" 1", ValueKind.String)]
+    [InlineData("Int ", ValueKind.String)]
+    [InlineData("string, int", ValueKind.String)]
+    [InlineData("int,long", ValueKind.String)]
+    [InlineData("-1", ValueKind.String)]
     public void CachedKindsMatchWithoutLetterCaseAndUnknownOnesReadAsText(string? kind, ValueKind expected)
     {
         var envelope = new RemoteConfigCacheEnvelope { Schema = 1 };

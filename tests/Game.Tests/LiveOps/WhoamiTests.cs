@@ -245,12 +245,32 @@ public sealed class WhoamiTests : IDisposable
         var store = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
         store.Set("id", "player-1");
         _sdk.Await(store.FlushAsync(), "the save");
-        File.WriteAllText(files.GetFilePath(WhoamiPersistence.SnapshotKey) + ".tmp", "{\"schema\":1,\"data\":{\"id\":\"pla");
+        File.WriteAllText(files.GetTemporaryFilePath(WhoamiPersistence.SnapshotKey), "{\"schema\":1,\"data\":{\"id\":\"pla");
 
         var restarted = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
         _sdk.Await(restarted.HydrateAsync(), "hydration");
         Assert.Equal("player-1", restarted.Snapshot()["id"]);
         Assert.Empty(_sdk.Warnings);
+    }
+
+    [Fact]
+    public void ConcurrentFlushesWriteTheirSnapshotsInTheOrderTheCopiesWereTaken()
+    {
+        var store = NewStore();
+        var writes = new object();
+        int counter = 0;
+        var flushes = new System.Collections.Concurrent.ConcurrentBag<Task>();
+        Parallel.For(0, 4000, new ParallelOptions { MaxDegreeOfParallelism = 8 }, _ =>
+        {
+            lock (writes) store.Set("n", ++counter);
+            flushes.Add(store.FlushAsync());
+        });
+        _sdk.Await(Task.WhenAll(flushes), "every save");
+
+        var written = _sdk.Storage.History
+            .Select(b => System.Text.Json.JsonDocument.Parse(b).RootElement.GetProperty("data").GetProperty("n").GetInt32()).ToList();
+        Assert.Equal(written.Order(), written);
+        Assert.Equal(4000, written[^1]);
     }
 
     [Fact]

@@ -131,4 +131,30 @@ public sealed class ZarqHttpClientTests
 
     [Fact]
     public void NoTimeOutMeansFifteenSeconds() => Assert.Equal(15, ZarqHttpClient.ApplyTimeout(null));
+
+    [Theory]
+    [InlineData(301, "Moved Permanently")]
+    [InlineData(302, "Found")]
+    [InlineData(307, "Temporary Redirect")]
+    [InlineData(308, "Permanent Redirect")]
+    public void ARedirectIsAFailedResultAndNothingGoesToTheOtherAddress(int code, string reason)
+    {
+        using var other = new LoopbackHttpServer(200, "OK");
+        string[] locations = [other.Url("/collect"), $"ftp://127.0.0.1:{other.Port}/", "file:///etc/passwd", "//", "http://[::1"];
+        using var sdk = new SdkTestHost();
+        var client = new ZarqHttpClient(sdk.Time);
+        foreach (var location in locations)
+        {
+            using var redirector = new LoopbackHttpServer(code, reason, $"Location: {location}\r\n");
+            var body = new Dictionary<string, object> { ["attributes"] = new Dictionary<string, string> { ["id"] = "player-42", ["country"] = "FR" } };
+
+            var result = sdk.Await(client.PostJsonAsync<object, Answer>(redirector.Url("/api/eval/key"), body), "the exchange ended");
+
+            Assert.False(result.IsSuccess);
+            Assert.Equal(code, result.StatusCode);
+            Assert.Equal($"HTTP {code}: HTTP/1.1 {code} {reason}", result.Error);
+            Assert.Contains("player-42", Assert.Single(redirector.Requests));
+        }
+        Assert.Empty(other.Requests);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Game.Lessons;
 using Game.Presentation;
 
 namespace Game.Tests.Presentation;
@@ -92,7 +91,7 @@ public sealed class SceneHelperTests : PresentationTest
 
     [Theory]
     [InlineData("https://example.com/privacy", true)]
-    [InlineData("http://example.com", true)]
+    [InlineData("http://example.com/", true)]
     [InlineData("file:///bin/sh", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("calc.exe", false)]
@@ -113,7 +112,7 @@ public sealed class SceneHelperTests : PresentationTest
         var prize = Build<PrizeController>("Prize", p => { p.amount = 25; p.worldReference = reference; });
         prize.GainPrize();
 
-        var wallet = new FakeWallet();
+        var wallet = new TestWallet();
         GameFlow.Wallet = wallet;
         prize.GainPrize();
         prize.worldReference = null;
@@ -138,17 +137,14 @@ public sealed class SceneHelperTests : PresentationTest
 
         public bool IsDebugBuild => false;
 
+        public int GameplayLevel => 0;
+
+        public int? PlayingLevelIndex => null;
+
         public Routine StartRoutine(IEnumerator routine)
         {
             Started++;
             return Routines.Global.StartRoutine(routine);
         }
-    }
-
-    private sealed class FakeWallet : IWallet
-    {
-        public List<(int, Vector3)> Paid { get; } = new();
-
-        public void AnimatedAddApplesFromWorld(int amount, Vector3 startWorldPosition) => Paid.Add((amount, startWorldPosition));
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Game.Lessons;
 using Game.Presentation;
 
 namespace Game.Tests.Presentation;
@@ -79,6 +78,10 @@ public sealed class TutorialControllerTests : PresentationTest
     private sealed class FakeGameManager(bool isDebugBuild) : IGameManager
     {
         public bool IsDebugBuild { get; } = isDebugBuild;
+
+        public int GameplayLevel => 0;
+
+        public int? PlayingLevelIndex => null;
 
         public Routine StartRoutine(IEnumerator routine) => Routines.Global.StartRoutine(routine);
     }

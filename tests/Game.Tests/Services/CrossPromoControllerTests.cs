@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Framework;
 using Game.Services.Ads;
 using Game.Services.Debug;
 

@@ -114,4 +114,23 @@ public sealed class ZarqAnalyticsTests
         Assert.Contains("\"error_type\":\"Error\"", lines[1]);
         Assert.Contains("\"feature\":\"on\"", lines[2]);
     }
+
+    [Fact]
+    public void NonFiniteFieldsAreWrittenByNameAndAnEventThatCannotBeWrittenIsLoggedAndSkipped()
+    {
+        using var host = PublisherHost.Create();
+        var sink = AnalyticsFileSink.InDataFolder();
+        var none = new Dictionary<string, IReadOnlyList<object?>>();
+
+        sink.Write(new AnalyticsEvent("speeds", new Dictionary<string, object?> { ["nan"] = double.NaN, ["up"] = float.PositiveInfinity, ["down"] = double.NegativeInfinity }, none));
+        sink.Write(new AnalyticsEvent("broken", new Dictionary<string, object?> { ["type"] = typeof(string) }, none));
+        sink.Write(new AnalyticsEvent("after", new Dictionary<string, object?> { ["n"] = 1 }, none));
+        sink.Flush();
+
+        var lines = File.ReadAllLines(sink.FilePath);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"fields\":{\"nan\":\"NaN\",\"up\":\"Infinity\",\"down\":\"-Infinity\"}", lines[0]);
+        Assert.Contains("\"event\":\"after\"", lines[1]);
+        Assert.StartsWith("[ZarqAnalytics] Could not serialise event 'broken'", Assert.Single(host.Errors).Message);
+    }
 }

@@ -7,7 +7,7 @@ using ZarqStudios.ZarqOps.Cohorts;
 using ZarqStudios.ZarqOps.Identity;
 using ZarqStudios.ZarqOps.RemoteConfiguration;
 
-namespace ZarqStudios.ZarqOps.Debugging;
+namespace Game.Services.Debug.ZarqOps;
 
 /// <summary>
 /// Debug-panel options that write what the live-operations SDK holds (remote configuration, identity, experiments,

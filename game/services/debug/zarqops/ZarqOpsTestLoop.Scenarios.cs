@@ -5,7 +5,7 @@ using ZarqStudios.ZarqOps.Cohorts;
 using ZarqStudios.ZarqOps.Identity;
 using ZarqStudios.ZarqOps.RemoteConfiguration;
 
-namespace ZarqStudios.ZarqOps.Debugging;
+namespace Game.Services.Debug.ZarqOps;
 
 public sealed partial class ZarqOpsTestLoop
 {

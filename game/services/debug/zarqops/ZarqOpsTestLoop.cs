@@ -5,7 +5,7 @@ using ZarqStudios.ZarqOps.Cohorts;
 using ZarqStudios.ZarqOps.Identity;
 using ZarqStudios.ZarqOps.RemoteConfiguration;
 
-namespace ZarqStudios.ZarqOps.Debugging;
+namespace Game.Services.Debug.ZarqOps;
 
 /// <summary>
 /// The automated smoke test of the live-operations SDK, present only when the app was launched with the test-loop

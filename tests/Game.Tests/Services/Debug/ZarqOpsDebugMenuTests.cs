@@ -3,7 +3,7 @@ using Engine;
 using Game.Services.Debug;
 using Game.Tests.LiveOps;
 using ZarqStudios.ZarqOps.Cohorts;
-using ZarqStudios.ZarqOps.Debugging;
+using Game.Services.Debug.ZarqOps;
 using ZarqStudios.ZarqOps.RemoteConfiguration;
 
 namespace Game.Tests.Services.Debug;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Game.Tests.LiveOps;
 using ZarqStudios.ZarqOps.Bootstrap;
-using ZarqStudios.ZarqOps.Debugging;
+using Game.Services.Debug.ZarqOps;
 using ZarqStudios.ZarqOps.Identity;
 using ZarqStudios.ZarqOps.RemoteConfiguration;
 
@@ -32,7 +32,7 @@ public sealed class ZarqOpsTestLoopTests : IDisposable
         while (!LoopLines.Contains("[ZarqOpsTestLoop] finishing activity"))
         {
             if (watch.Elapsed > wallBudget) throw new TimeoutException("the test loop did not finish; last lines:\n" + string.Join("\n", LoopLines.TakeLast(10)));
-            _host.Step(0.05f);
+            _host!.Step(0.05f);
             SpinWait.SpinUntil(() => false, 1);
         }
     }

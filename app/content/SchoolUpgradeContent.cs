@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Game.School;
+
+namespace App.Content;
+
+/// <summary>The rotating school's upgrade lines: each building grows a storey per step.</summary>
+internal static class SchoolUpgradeContent
+{
+    public static StoreUpgradesCollectionSettings Build(StoreTemplates t)
+    {
+        var upgrades = SettingsAsset.Create<StoreUpgradesCollectionSettings>("SchoolUpgrades");
+        upgrades.collectionID = "SchoolUpgrades";
+        upgrades.playerPrefsKey = "Store_SchoolUpgrades";
+        upgrades.color = DemoPalette.Cream;
+        upgrades.items =
+        [
+            Line(t, 'l', "Library", DemoPalette.Sky, startWithoutAsset: false, 250, 600, 1200),
+            Line(t, 'g', "Gym", DemoPalette.Apple, startWithoutAsset: false, 300, 700, 1400),
+            Line(t, 'c', "Cafeteria", DemoPalette.Sun, startWithoutAsset: false, 200, 500, 1000),
+            Line(t, 'p', "Playground", DemoPalette.Leaf, startWithoutAsset: true, 400, 900),
+        ];
+        return upgrades;
+    }
+
+    private static StoreUpgradesCollectionSettings.UpgradableItems Line(StoreTemplates t, char id, string name, Color colour,
+        bool startWithoutAsset, params int[] prices)
+        => new()
+        {
+            id = id,
+            name = name,
+            startWithoutAsset = startWithoutAsset,
+            upgrades = prices.Select((price, step) =>
+            {
+                var item = SettingsAsset.Create<ItemSettings>($"{name}_Step{step}");
+                item.id = $"{id}{step}";
+                item.itemObject = t.Build($"{name} {step + 1}",
+                    (PrimitiveType.Cube, colour, new Vector3(0, 0.5f * (step + 1), 0), new Vector3(1.2f, 1f * (step + 1), 1.2f)),
+                    (PrimitiveType.Cone, DemoPalette.Wood, new Vector3(0, 1f * (step + 1) + 0.3f, 0), new Vector3(1.4f, 0.6f, 1.4f)));
+                var store = SettingsAsset.Create<StoreItemSettings>($"{name}_Step{step}_Price");
+                store.item = item;
+                store.price = price;
+                return store;
+            }).ToArray(),
+        };
+}

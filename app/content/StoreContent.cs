@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.School;
+
+namespace App.Content;
+
+/// <summary>
+/// The store's assets: each class's decorations, the uniform pieces, the classroom items, the students' wearables,
+/// the teacher outfits and the school's upgrade lines, registered by path. Stored-settings keys and item ids are
+/// chosen once and never renamed: players' purchases are stored under them. Prices are defaults until the designer
+/// set-up writes its own.
+/// </summary>
+public static class StoreContent
+{
+    public const string DecorationsPath = "Store/Decorations/";
+    public const string UpperUniformsPath = "Store/Uniforms/Upper";
+    public const string LowerUniformsPath = "Store/Uniforms/Lower";
+    public const string ClassroomItemsPath = "Store/ClassroomItems";
+    public const string WearablesPath = "Store/Wearables";
+    public const string WearableTemplatesPath = "Store/WearableTemplates";
+    public const string TeacherOutfitsPath = "Store/TeacherOutfits";
+    public const string SchoolUpgradesPath = "Store/SchoolUpgrades";
+
+    /// <summary>The classes whose classrooms sell decorations, by the key their assets are named after.</summary>
+    public static readonly string[] ClassKeys = ["TestGrading", "OralQuiz", "Geography", "Science", "Recess", "Exercise", "HomeEconomics"];
+
+    [RuntimeHook(HookTime.BeforeFirstScene)]
+    public static void Register()
+    {
+        var templates = new StoreTemplates();
+        var decorations = DecorationTemplates(templates);
+        foreach (var classKey in ClassKeys)
+            Resources.Register(DecorationsPath + classKey, Decorations(classKey, decorations));
+        Resources.Register(UpperUniformsPath, Uniforms("Store_UniformUpper", UpperPieces(templates)));
+        Resources.Register(LowerUniformsPath, Uniforms("Store_UniformLower", LowerPieces(templates)));
+        StoreListContent.Register(templates);
+        Resources.Register(SchoolUpgradesPath, SchoolUpgradeContent.Build(templates));
+    }
+
+    private static (string Id, string Name, GameObject Template, int Price, int Xp, int Apples)[] DecorationTemplates(StoreTemplates t) =>
+    [
+        ("plant", "Potted Plant", t.Build("Plant",
+            (PrimitiveType.Cylinder, DemoPalette.Wood, new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.2f, 0.4f)),
+            (PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(0, 0.65f, 0), new Vector3(0.6f, 0.6f, 0.6f))), 60, 5, 1),
+        ("globe", "Globe", t.Build("Globe",
+            (PrimitiveType.Cylinder, DemoPalette.Wood, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.15f, 0.3f)),
+            (PrimitiveType.Sphere, DemoPalette.Sky, new Vector3(0, 0.65f, 0), new Vector3(0.5f, 0.5f, 0.5f))), 90, 5, 2),
+        ("poster", "Poster", t.Build("Poster",
+            (PrimitiveType.Cube, DemoPalette.Cream, new Vector3(0, 1.2f, 0), new Vector3(0.8f, 1f, 0.04f)),
+            (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0, 1.3f, -0.03f), new Vector3(0.5f, 0.4f, 0.02f))), 120, 10, 2),
+        ("clock", "Wall Clock", Clock(t), 150, 10, 3),
+        ("rug", "Rug", t.Build("Rug",
+            (PrimitiveType.Cylinder, DemoPalette.Plum, new Vector3(0, 0.01f, 0), new Vector3(1.6f, 0.01f, 1.1f))), 200, 15, 3),
+        ("bookshelf", "Bookshelf", t.Build("Bookshelf",
+            (PrimitiveType.Cube, DemoPalette.Wood, new Vector3(0, 0.7f, 0), new Vector3(1f, 1.4f, 0.35f)),
+            (PrimitiveType.Cube, DemoPalette.Sun, new Vector3(-0.2f, 0.95f, -0.1f), new Vector3(0.5f, 0.3f, 0.2f)),
+            (PrimitiveType.Cube, DemoPalette.Sky, new Vector3(0.15f, 0.45f, -0.1f), new Vector3(0.6f, 0.3f, 0.2f))), 300, 20, 5),
+    ];
+
+    private static GameObject Clock(StoreTemplates t)
+    {
+        var clock = t.Build("Clock",
+            (PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.03f, 0.5f)),
+            (PrimitiveType.Cube, DemoPalette.Ink, new Vector3(0, 1.66f, -0.04f), new Vector3(0.04f, 0.14f, 0.02f)),
+            (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0.05f, 1.6f, -0.045f), new Vector3(0.1f, 0.03f, 0.02f)));
+        // The face hangs on the wall, facing the room.
+        clock.Transform.GetChild(0).LocalRotation = Quat.Euler(90f, 0, 0);
+        return clock;
+    }
+
+    private static Settings_StoreItemCollection_GameObject Decorations(string classKey,
+        (string Id, string Name, GameObject Template, int Price, int Xp, int Apples)[] decorations)
+    {
+        var collection = SettingsAsset.Create<Settings_StoreItemCollection_GameObject>("Decorations_" + classKey);
+        collection.data = SettingsAsset.Create<Data_PlayerPrefs_String>("Store_Dec_" + classKey);
+        collection.items = decorations.Select(d =>
+        {
+            var item = SettingsAsset.Create<Settings_PerkItem_GameObject>($"{classKey}_{d.Id}");
+            item.id = d.Id;
+            item._name = d.Name;
+            item.item = d.Template;
+            item.storeSettings = Price($"{classKey}_{d.Id}_Price", d.Price);
+            item.bonusXpPercentage = d.Xp;
+            item.bonusCurrencyAmount = d.Apples;
+            return (Settings_Item<GameObject>)item;
+        }).ToArray();
+        return collection;
+    }
+
+    private static (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] UpperPieces(StoreTemplates t) =>
+    [
+        ("shirtWhite", "White Shirt", t.Piece("Shirt White", PrimitiveType.Capsule, DemoPalette.Cream, new Vector3(0.5f, 0.35f, 0.35f)), 0),
+        ("shirtBlue", "Blue Shirt", t.Piece("Shirt Blue", PrimitiveType.Capsule, DemoPalette.Sky, new Vector3(0.5f, 0.35f, 0.35f)), 150),
+        ("sweaterGreen", "Green Sweater", t.Piece("Sweater Green", PrimitiveType.Capsule, DemoPalette.Leaf, new Vector3(0.55f, 0.37f, 0.38f)), 250),
+        ("blazerNavy", "Navy Blazer", t.Piece("Blazer Navy", PrimitiveType.Capsule, DemoPalette.Navy, new Vector3(0.55f, 0.38f, 0.38f)), -1),
+    ];
+
+    private static (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] LowerPieces(StoreTemplates t) =>
+    [
+        ("trousersGrey", "Grey Trousers", t.Piece("Trousers Grey", PrimitiveType.Cylinder, DemoPalette.Slate, new Vector3(0.42f, 0.3f, 0.3f)), 0),
+        ("trousersNavy", "Navy Trousers", t.Piece("Trousers Navy", PrimitiveType.Cylinder, DemoPalette.Navy, new Vector3(0.42f, 0.3f, 0.3f)), 150),
+        ("skirtPlum", "Plum Skirt", t.Piece("Skirt Plum", PrimitiveType.Cone, DemoPalette.Plum, new Vector3(0.6f, 0.5f, 0.6f)), 250),
+        ("shortsRed", "Red Shorts", t.Piece("Shorts Red", PrimitiveType.Cylinder, DemoPalette.Apple, new Vector3(0.44f, 0.18f, 0.32f)), -1),
+    ];
+
+    private static Settings_StoreItemCollection_SkinnedMeshRenderer Uniforms(string key, (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] pieces)
+    {
+        var collection = SettingsAsset.Create<Settings_StoreItemCollection_SkinnedMeshRenderer>(key + "_Collection");
+        collection.data = SettingsAsset.Create<Data_PlayerPrefs_String>(key);
+        // The first piece is every student's from the start.
+        collection.defaultEquippedItem = 0;
+        collection.items = pieces.Select(p =>
+        {
+            var item = SettingsAsset.Create<Settings_Item_SkinnedMeshRenderer>($"{key}_{p.Id}");
+            item.id = p.Id;
+            item._name = p.Name;
+            item.item = p.Piece;
+            item.storeSettings = Price($"{key}_{p.Id}_Price", p.Price);
+            return (Settings_Item<SkinnedMeshRenderer>)item;
+        }).ToArray();
+        return collection;
+    }
+
+    private static Settings_StoreItem Price(string name, int price)
+    {
+        var store = SettingsAsset.Create<Settings_StoreItem>(name);
+        store.price = price;
+        return store;
+    }
+}

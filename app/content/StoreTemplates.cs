@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+
+namespace App.Content;
+
+/// <summary>
+/// The scene-object templates the store's items place or wear, built of lit primitives under one inactive,
+/// persistent root so they survive scene loads and are never drawn themselves.
+/// </summary>
+internal sealed class StoreTemplates
+{
+    private readonly Transform _root;
+    private readonly Dictionary<Color, Material> _materials = new();
+
+    public StoreTemplates()
+    {
+        var root = new GameObject("Store Templates");
+        root.SetActive(false);
+        EngineObject.DontDestroyOnLoad(root);
+        _root = root.Transform;
+    }
+
+    /// <summary>A template made of shapes: (shape, colour, local position, local scale) each.</summary>
+    public GameObject Build(string name, params (PrimitiveType Shape, Color Colour, Vector3 Position, Vector3 Scale)[] parts)
+    {
+        var template = new GameObject(name);
+        template.Transform.SetParent(_root, false);
+        foreach (var (shape, colour, position, scale) in parts)
+        {
+            var piece = new GameObject(shape.ToString());
+            piece.Transform.SetParent(template.Transform, false);
+            piece.Transform.LocalPosition = position;
+            piece.Transform.LocalScale = scale;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.Primitive(shape);
+            renderer.SharedMaterial = Lit(colour);
+        }
+        return template;
+    }
+
+    /// <summary>
+    /// A uniform piece: one rigid shape that a body wears by handing it its bones. A piece is drawn at its root bone,
+    /// so its size lives in its mesh, not in its transform.
+    /// </summary>
+    public SkinnedMeshRenderer Piece(string name, PrimitiveType shape, Color colour, Vector3 size, Vector3 offset = default)
+    {
+        var piece = new GameObject(name);
+        piece.Transform.SetParent(_root, false);
+        var mesh = Mesh.Create(shape);
+        mesh.Name = name;
+        mesh.Vertices = mesh.Vertices.Select(v => v * size + offset).ToArray();
+        mesh.RecalculateNormals();
+        var renderer = piece.AddComponent<SkinnedMeshRenderer>();
+        renderer.SharedMesh = mesh;
+        renderer.SharedMaterial = Lit(colour);
+        return renderer;
+    }
+
+    private Material Lit(Color colour)
+    {
+        if (!_materials.TryGetValue(colour, out var material))
+            _materials[colour] = material = Material.Create(colour);
+        return material;
+    }
+}

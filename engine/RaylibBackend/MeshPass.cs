@@ -1,0 +1,150 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),
+/// then transparent ones farthest first with depth writes off.
+/// </summary>
+internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
+{
+    private Item[] _opaque = new Item[256];
+    private Item[] _transparent = new Item[64];
+    private int _opaqueCount, _transparentCount;
+    // Cached delegates: sorting through an IComparer would make a new delegate on every call.
+    private static readonly Comparison<Item> s_opaqueOrder = OpaqueOrder;
+    private static readonly Comparison<Item> s_transparentOrder = TransparentOrder;
+
+    private struct Item
+    {
+        public Mesh Mesh;
+        public Engine.Material Material;
+        public Matrix4x4 World;
+        public float Distance;
+    }
+
+    private readonly Vector4[] _frustum = new Vector4[6];
+
+    public void Draw(Camera camera, RenderWorld world, Raylib_cs.Texture2D white)
+    {
+        Collect(camera, world);
+        shader.SetScene(camera.Transform.Position, world);
+        Engine.Material? current = null;
+        for (int i = 0; i < _opaqueCount; i++) DrawItem(ref _opaque[i], ref current, white);
+        if (_transparentCount > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparentCount; i++) DrawItem(ref _transparent[i], ref current, white);
+            Rlgl.EnableDepthMask();
+        }
+        Array.Clear(_opaque, 0, _opaqueCount);
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private void Collect(Camera camera, RenderWorld world)
+    {
+        _opaqueCount = _transparentCount = 0;
+        int mask = camera.CullingMask;
+        var eye = camera.Transform.Position;
+        SetFrustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        var renderers = world.MeshRenderers;
+        for (int r = 0; r < renderers.Count; r++)
+        {
+            var renderer = renderers[r];
+            var mesh = renderer.DrawnMesh;
+            if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
+            var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
+            if (!Visible(mesh.Bounds, worldMatrix)) continue;
+            var materials = renderer.SharedMaterials;
+            for (int m = 0; m < materials.Length; m++)
+            {
+                var material = materials[m];
+                if (material == null) continue;
+                var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
+                if (material.Transparent)
+                {
+                    item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
+                    Add(ref _transparent, ref _transparentCount, item);
+                }
+                else Add(ref _opaque, ref _opaqueCount, item);
+            }
+        }
+        _opaque.AsSpan(0, _opaqueCount).Sort(s_opaqueOrder);
+        _transparent.AsSpan(0, _transparentCount).Sort(s_transparentOrder);
+    }
+
+    /// <summary>The six clip planes (inside where the dot product is positive) of a view-projection matrix.</summary>
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _frustum[0] = c4 + c1;
+        _frustum[1] = c4 - c1;
+        _frustum[2] = c4 + c2;
+        _frustum[3] = c4 - c2;
+        _frustum[4] = c4 + c3;
+        _frustum[5] = c4 - c3;
+    }
+
+    /// <summary>Whether the sphere around a mesh's box, placed by its world matrix, reaches inside the frustum.</summary>
+    private bool Visible(Bounds local, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(local.Center, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float radius = local.Extents.Length() * scale;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _frustum[i];
+            var n = new Vector3(p.X, p.Y, p.Z);
+            float length = n.Length();
+            if (length > 0 && (Vector3.Dot(n, centre) + p.W) / length < -radius) return false;
+        }
+        return true;
+    }
+
+    private static void Add(ref Item[] items, ref int count, Item item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
+    {
+        if (!gpu.Mesh(item.Mesh, out var mesh)) return;
+        var m = item.Material;
+        if (m != current)
+        {
+            current = m;
+            var texture = white;
+            bool flip = false;
+            if (m.MainTexture != null)
+            {
+                var (id, flipV) = gpu.Texture(m.MainTexture);
+                texture.Id = id;
+                flip = flipV;
+            }
+            shader.SetSurface(m, flip);
+            shader.Material.Maps[0].Texture = texture;
+            shader.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
+        }
+        Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.World));
+    }
+
+    private static int OpaqueOrder(Item a, Item b)
+    {
+        int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+        if (c != 0) return c;
+        c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
+        return c != 0 ? c : a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+    }
+
+    private static int TransparentOrder(Item a, Item b)
+    {
+        int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+        return c != 0 ? c : b.Distance.CompareTo(a.Distance);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>
+/// A renderer for a piece of a character: a shared mesh with its bones and a root bone. The mesh is drawn rigidly
+/// with its root bone's world transform (its own transform while it has none); vertices are not skinned, so a body
+/// is built of one piece per bone. <see cref="Bones"/> and <see cref="RootBone"/> can be reassigned at any time,
+/// which is how a piece taken from one template is worn by another body. Instantiate copies both and remaps them
+/// into the copied hierarchy like any other reference.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    [EditorField] private Mesh? _sharedMesh;
+    [EditorField] private Transform[] _bones = Array.Empty<Transform>();
+    [EditorField] private Transform? _rootBone;
+
+    public Mesh? SharedMesh { get => _sharedMesh; set => _sharedMesh = value; }
+
+    /// <summary>The bones of the piece, in the mesh's order; kept for whoever rebinds the piece to another body.</summary>
+    public Transform[] Bones { get => _bones; set => _bones = value ?? Array.Empty<Transform>(); }
+
+    /// <summary>The bone the mesh is drawn at; none (or destroyed): the renderer's own transform.</summary>
+    public Transform? RootBone { get => _rootBone; set => _rootBone = value; }
+
+    internal override Mesh? DrawnMesh => _sharedMesh;
+
+    internal override Transform DrawnAt => _rootBone.Exists() ? _rootBone! : Transform;
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+public sealed class WaitUntil(Func<bool> condition) : CustomYieldInstruction
+{
+    public override bool KeepWaiting => !condition();
+}

@@ -1,0 +1,58 @@
+namespace Engine.Tests;
+
+public sealed class LayoutAndScrollTests : EngineTest
+{
+    [Fact]
+    public void ARowGivesPreferredWidthsFirstAndSharesTheRestByFlexibleWidth()
+    {
+        var canvas = Canvas.Create("Canvas", 0, new Vector2(1080, 1920));
+        var row = Image.Create("Row", canvas.Transform, Color.White);
+        row.RectTransform.SizeDelta = new Vector2(1000, 120);
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.Padding = new RectOffset(14, 14, 12, 12);
+        group.Spacing = 10;
+        group.ChildAlignment = TextAnchor.MiddleLeft;
+        group.ChildForceExpandWidth = false;
+        var fixedOne = Image.Create("Copy", row.Transform, Color.Blue);
+        var fixedElement = fixedOne.GameObject.AddComponent<LayoutElement>();
+        fixedElement.PreferredWidth = 200;
+        fixedElement.FlexibleWidth = 0;
+        var a = Image.Create("A", row.Transform, Color.Red);
+        a.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1;
+        var b = Image.Create("B", row.Transform, Color.Red);
+        b.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1;
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(200, fixedOne.RectTransform.Size.X, 2);
+        Assert.Equal(376, a.RectTransform.Size.X, 2);
+        Assert.Equal(376, b.RectTransform.Size.X, 2);
+        Assert.Equal(96, a.RectTransform.Size.Y, 2);
+        // Left edges in the row's space: padding, then each width and the spacing.
+        float Left(Image i) => i.Transform.LocalPosition.X + i.RectTransform.Rect.XMin;
+        Assert.Equal(-500 + 14, Left(fixedOne), 2);
+        Assert.Equal(-500 + 14 + 200 + 10, Left(a), 2);
+        Assert.Equal(-500 + 14 + 200 + 10 + 376 + 10, Left(b), 2);
+    }
+
+    [Fact]
+    public void AnElasticViewSpringsBackAfterBeingPulledPastItsTop()
+    {
+        var canvas = Canvas.Create("Canvas", 0, new Vector2(1080, 1920));
+        var view = Image.Create("Scroll", canvas.Transform, Color.White);
+        view.RectTransform.SizeDelta = new Vector2(600, 600);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = Image.Create("Content", view.Transform, Color.Gray);
+        var rt = content.RectTransform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, 1800);
+        scroll.Content = rt;
+        Host.Step();
+        Host.Drag(new Vector2(270, 480), new Vector2(270, 380), frames: 4);
+        Assert.True(rt.AnchoredPosition.Y < -20, $"pulled down past the top: {rt.AnchoredPosition.Y}");
+        Host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(0, rt.AnchoredPosition.Y, 1);
+    }
+}

@@ -116,6 +116,17 @@ public sealed class DetailedLogConsoleTests : IDisposable
     }
 
     [Fact]
+    public void AnIdleConsoleAllocatesNothingPerFrame()
+    {
+        for (int i = 0; i < 500; i++) _store.Add(new LogEntry(LogType.Log, "entry " + i, "", i));
+        OpenConsole();
+        _host.StepFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void NewMessagesRefreshTheListWithoutMovingItEvenWhileHidden()
     {
         for (int i = 0; i < 100; i++) _store.Add(new LogEntry(LogType.Log, "entry " + i, "", i));

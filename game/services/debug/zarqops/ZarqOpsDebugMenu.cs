@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Game.Services.Debug;
 using ZarqStudios.Analytics;
 using ZarqStudios.ZarqOps.Cohorts;
 using ZarqStudios.ZarqOps.Identity;

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using ZarqStudios.Ads;
 using ZarqStudios.ZarqOps.Cohorts;
-using ZarqStudios.ZarqOps.Identity;
-using ZarqStudios.ZarqOps.RemoteConfiguration;
 
 namespace Game.Services.Debug.ZarqOps;
 

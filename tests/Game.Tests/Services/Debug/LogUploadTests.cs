@@ -85,4 +85,15 @@ public sealed class LogUploadTests : IDisposable
         Assert.Equal("Log upload refused: the upload key setting is not valid Base64", Warnings.Single());
         Assert.Empty(server.Received);
     }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsReportedAndNothingIsSent()
+    {
+        using var server = new LoopbackUploadServer();
+        ExportLogs.URL = server.Url;
+        new ExportLogs().Export(Path.Combine(Application.PersistentDataPath, "missing.txt"));
+        StepUntil(() => _host.Errors.Any(), "the error");
+        Assert.StartsWith("Log upload failed: could not read ", _host.Errors.Single().Message);
+        Assert.Empty(server.Received);
+    }
 }

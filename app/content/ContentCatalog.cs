@@ -12,5 +12,6 @@ public static class ContentCatalog
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
+        LogConsoleDemoScene.Register();
     }
 }

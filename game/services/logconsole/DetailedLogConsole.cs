@@ -295,6 +295,8 @@ public sealed partial class DetailedLogConsole : Behaviour
         PendingSave = save;
         bool shared = LogFileExporter.TryShare(text);
         var path = await save;
+        // A failed shared-file write is logged by its own task; the status waits only for it to end.
+        await Task.WhenAny(LogFileExporter.PendingShareWrite);
         if (path != null)
         {
             Log.Info("[LogConsole]: Logs saved to " + path);

@@ -13,6 +13,9 @@ public static class LogFileExporter
     public const int MAX_SHARE_TEXT_LENGTH = 400000;
     public const string SharedFileName = "shared_logs.txt";
 
+    /// <summary>The background write of the newest shared file; complete when there is none.</summary>
+    public static Task PendingShareWrite { get; private set; } = Task.CompletedTask;
+
     public static string BuildLogText(LogStore? store)
     {
         var builder = new StringBuilder(8192);
@@ -75,7 +78,8 @@ public static class LogFileExporter
             if (content.Length > MAX_SHARE_TEXT_LENGTH) content = content[^MAX_SHARE_TEXT_LENGTH..];
             Clipboard.Text = content;
             var path = Path.Combine(Application.PersistentDataPath, SharedFileName);
-            Task.Run(() => LogFiles.WriteAtomically(path, content)).Forget("[LogConsole]: shared log file");
+            PendingShareWrite = Task.Run(() => LogFiles.WriteAtomically(path, content));
+            PendingShareWrite.Forget("[LogConsole]: shared log file");
             return true;
         }
         catch (Exception e)

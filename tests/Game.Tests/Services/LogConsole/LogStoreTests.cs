@@ -138,6 +138,8 @@ public sealed class LogStoreTests : IDisposable
     {
         var text = new StringBuilder().Append('H').Append('x', LogFileExporter.MAX_SHARE_TEXT_LENGTH).ToString();
         Assert.True(LogFileExporter.TryShare(text));
+        Assert.True(SpinWait.SpinUntil(() => LogFileExporter.PendingShareWrite.IsCompleted, TimeSpan.FromSeconds(10)), "the shared file was not written");
+        Assert.Equal(Clipboard.Text, File.ReadAllText(Path.Combine(Application.PersistentDataPath, LogFileExporter.SharedFileName)));
         Assert.Equal(LogFileExporter.MAX_SHARE_TEXT_LENGTH, Clipboard.Text.Length);
         Assert.DoesNotContain('H', Clipboard.Text);
     }

@@ -31,7 +31,14 @@ using var host = new WindowHost(new WindowOptions
     IsDevelopmentBuild = !options.Release,
     HookAssemblies = GameAssemblies(),
 });
-return host.Run(scene);
+int exitCode = host.Run(scene);
+// The content stands in for the editor: a designer set-up that does not promote stops the app at start-up.
+if (GameFlowContent.SetupFailure is { } failure)
+{
+    Console.Error.WriteLine(failure);
+    return 3;
+}
+return exitCode;
 
 // The app and every assembly it references that can hold load-time hooks.
 static IReadOnlyList<Assembly> GameAssemblies()

@@ -8,6 +8,9 @@ public static class ContentCatalog
     public static void RegisterScenes()
     {
         BootScene.Register();
+        TeacherSelectionScene.Register();
+        HomeScene.Register();
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses)) LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();

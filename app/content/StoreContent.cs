@@ -25,9 +25,11 @@ public static class StoreContent
     /// <summary>The classes whose classrooms sell decorations, by the key their assets are named after.</summary>
     public static readonly string[] ClassKeys = ["TestGrading", "OralQuiz", "Geography", "Science", "Recess", "Exercise", "HomeEconomics"];
 
+    /// <summary>Once per run; the game flow's content asks for it first, since the designer set-up prices these items.</summary>
     [RuntimeHook(HookTime.BeforeFirstScene)]
     public static void Register()
     {
+        if (Resources.Load<SettingsAsset>(UpperUniformsPath) != null) return;
         var templates = new StoreTemplates();
         var decorations = DecorationTemplates(templates);
         foreach (var classKey in ClassKeys)

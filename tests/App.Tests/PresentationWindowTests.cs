@@ -29,7 +29,7 @@ public sealed class PresentationWindowTests : IDisposable
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
 
-        var picture = Shoot("splash.png", "--frames", "90");
+        var picture = Shoot("splash.png", "--frames", "45");
 
         var logo = At(picture, 300, 500);
         Assert.True(logo.R > 0.7f && logo.G < 0.3f, $"the apple is red at the centre, got {logo}");

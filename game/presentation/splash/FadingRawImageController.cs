@@ -4,7 +4,8 @@ namespace Game.Presentation;
 
 /// <summary>
 /// The full-screen curtain closed and opened around scene loads. A fade first lets the frame rate settle after
-/// the load, then runs on real time, so it also moves while game time is stopped.
+/// the load, then runs on real time, so it also moves while game time is stopped. It takes taps only while it is
+/// not fully open, so a load in progress cannot be tapped through and an open curtain lets every tap by.
 /// </summary>
 public class FadingRawImageController : Behaviour
 {
@@ -21,14 +22,14 @@ public class FadingRawImageController : Behaviour
 
     public bool IsOn => MathF.Abs(Image.Color.A - startColor.A) <= 0.01f;
 
-    public void HardSetOn() => Image.Color = startColor;
+    public void HardSetOn() => SetColor(startColor);
 
-    public void HardSetOff() => Image.Color = startColor.WithAlpha(0f);
+    public void HardSetOff() => SetColor(startColor.WithAlpha(0f));
 
     /// <summary>Closing (<paramref name="fadeIn"/> true) goes from clear to opaque, opening the other way.</summary>
     public IEnumerator FadeRoutine(bool fadeIn, Action? callback)
     {
-        Image.Color = startColor.WithAlpha(fadeIn ? 0f : 1f);
+        SetColor(startColor.WithAlpha(fadeIn ? 0f : 1f));
         double started = Time.RealtimeSinceStartupAsDouble;
         var frameTimes = new float[4];
         yield return WaitForEndOfFrame.Instance;
@@ -51,9 +52,15 @@ public class FadingRawImageController : Behaviour
         while (timer < 1f)
         {
             timer += Time.UnscaledDeltaTime / fadeTime;
-            Image.Color = Image.Color.WithAlpha(alphaCurve.Evaluate(fadeIn ? 1f - timer : timer));
+            SetColor(Image.Color.WithAlpha(alphaCurve.Evaluate(fadeIn ? 1f - timer : timer)));
             yield return WaitForEndOfFrame.Instance;
         }
         callback?.Invoke();
+    }
+
+    private void SetColor(Color color)
+    {
+        Image.Color = color;
+        Image.RaycastTarget = color.A > 0f;
     }
 }

@@ -32,6 +32,36 @@ public sealed class FadeCurtainTests : HostedTest
     }
 
     [Fact]
+    public void AButtonUnderTheCurtainTakesTapsOnlyOnceTheCurtainIsFullyOpen()
+    {
+        var canvas = Canvas.Create("Curtain Canvas", 10);
+        _curtain.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)_curtain.Transform).Stretch();
+        int clicks = 0;
+        var button = Button.Create("Under", Canvas.Create("Game UI").Transform, "", new System.Numerics.Vector2(200, 100), Color.White);
+        button.OnClick.AddListener(() => clicks++);
+
+        _curtain.HardSetOn();
+        Host.Click(button);
+        Host.Step(Frame);
+        Assert.Equal(0, clicks);
+
+        _curtain.StartRoutine(_curtain.FadeRoutine(false, null));
+        Host.StepFrames(10, Frame);
+        Host.Click(button);
+        Assert.Equal(0, clicks);
+        Host.Advance(TimeSpan.FromSeconds(3), Frame);
+        Host.Click(button);
+        Host.Step(Frame);
+        Assert.Equal(1, clicks);
+
+        _curtain.HardSetOff();
+        Host.Click(button);
+        Host.Step(Frame);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void TheCurtainClosesBeforeASceneLoadAndOpensOverTheNewSceneOnRealTime()
     {
         EngineObject.DontDestroyOnLoad(_curtain);

@@ -1,0 +1,127 @@
+using App.Content;
+using Engine;
+using Game.Lessons;
+using Game.Presentation;
+using Game.Services.Ads;
+
+namespace App.Tests;
+
+/// <summary>The app's real scenes played headless from process start, with taps on their real buttons.</summary>
+public sealed class GameFlowSceneTests : IDisposable
+{
+    private const int SplashFrames = 900;
+    private readonly HeadlessHost _host = new();
+
+    public GameFlowSceneTests() => ContentCatalog.RegisterScenes();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ANewPlayerGoesFromTheSplashThroughTheTeacherSelectionIntoTheFirstClass()
+    {
+        _host.Start(ContentCatalog.FirstScene);
+        Assert.True(SplashScreenController.isActive);
+        Assert.True(AdsManager.Singleton!.HideAds);
+
+        _host.StepUntil(() => !SplashScreenController.isActive && !CurtainBlocks(), "the splash and curtain opening", SplashFrames);
+        Assert.Equal(TeacherSelectionScene.Name, SceneManager.GetSceneAt(SceneManager.SceneCount - 1).Name);
+        Assert.True(GameManager.IsInitialized);
+
+        _host.Click(FindButton("Start Button"));
+        _host.StepUntil(() => SceneManager.ActiveScene.Name == LessonCatalog.Classes[0].SceneName && !Manager.FadingTransitionActive,
+            "the first class's scene", SplashFrames);
+
+        Assert.Equal(LessonCatalog.Classes[0].Title, FindLabel("Class Title").Text);
+        Assert.Equal(GameManager.GameplayContext.CLASS, Manager.GetGameplayContext());
+        Assert.False(AdsManager.Singleton!.HideAds);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void AReturningPlayerLandsAtHomeBehindTheSplash()
+    {
+        StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, 4);
+        StoredSettings.SetInt(WalletManager.APPLE_BALANCE_KEY, 120);
+        _host.Start(ContentCatalog.FirstScene);
+
+        _host.StepUntil(() => SceneManager.ActiveScene.Name == HomeScene.Name && !Manager.FadingTransitionActive, "home", SplashFrames);
+
+        Assert.Null(SceneManager.GetSceneByName(TeacherSelectionScene.Name));
+        Assert.Equal("120", FindLabel("Apple Balance").Text);
+        Assert.Equal("MAX", FindLabel("Level").Text);
+        Assert.Equal(LessonCatalog.Classes.Length, EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons.Count);
+        Assert.False(AdsManager.Singleton!.HideAds);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void ClassesPlayedFromHomeForceTheWayBackOfferTheBonusOnTheThirdAndRaiseApplesAndGrade()
+    {
+        StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, 1);
+        _host.Start(ContentCatalog.FirstScene);
+        _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
+
+        int apples = 0, grade = 0;
+        for (int gameplayLevel = 2; gameplayLevel <= 4; gameplayLevel++)
+        {
+            var classButton = EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons[gameplayLevel % 7];
+            _host.Click(classButton);
+            _host.StepFrames(2);
+            if (gameplayLevel == 4)
+            {
+                // The third class armed the offer: the class choice opens the bonus pop-up first.
+                Assert.True(FindButton("Refuse Button").GameObject.ActiveInHierarchy);
+                _host.Click(FindButton("Refuse Button"));
+                _host.Click(FindButton("Watch Button"));
+            }
+            string lessonScene = LessonCatalog.Classes[gameplayLevel % 7].SceneName;
+            _host.StepUntil(() => AtRest(lessonScene), lessonScene, SplashFrames);
+
+            _host.Click(FindButton("Finish Button"));
+            _host.StepUntil(() => Exits() || AtRest(HomeScene.Name), "the lesson's way on", SplashFrames);
+            Assert.Equal(gameplayLevel, Manager.GameplayLevel);
+            Assert.True(WalletManager.Singleton!.CurrentAppleBalance > apples || SceneManager.ActiveScene.Name == HomeScene.Name);
+            apples = StoredSettings.GetInt(WalletManager.APPLE_BALANCE_KEY, 0);
+            Assert.True(StoredSettings.GetInt("Grade", 0) > grade, $"the grade rose after class {gameplayLevel}");
+            grade = StoredSettings.GetInt("Grade", 0);
+
+            bool forced = gameplayLevel == 3;
+            Assert.Equal(forced, SceneManager.ActiveScene.Name == HomeScene.Name);
+            Assert.Equal(forced, Manager.OfferBonusLevel);
+            if (!forced)
+            {
+                _host.Click(FindButton("Home Button"));
+                _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
+            }
+        }
+        Assert.Equal(1, StoredSettings.GetInt(GameFlowContent.BonusLevelCounter, 0));
+        Assert.True(apples > 0);
+        // The between-levels advert may find nothing loaded on the simulated network: that is the ads manager's own report.
+        Assert.DoesNotContain(_host.Errors, e => e.Message != "Try Show Interstitial failed");
+    }
+
+    private bool Exits()
+    {
+        CloseAnyAdvert();
+        return EngineObject.FindObjectsByType<Button>().Any(b => b.Name == "Home Button" && b.GameObject.ActiveInHierarchy);
+    }
+
+    private static void CloseAnyAdvert()
+    {
+        if (ZarqStudios.Runtime.ZarqCoreStartup.Network?.Playing != null) ZarqStudios.Runtime.ZarqCoreStartup.Network.Close();
+    }
+
+    private static bool AtRest(string scene) => SceneManager.ActiveScene.Name == scene && !Manager.FadingTransitionActive;
+
+    private static GameManager Manager => GameManager.Singleton!;
+
+    private static bool CurtainBlocks() => EngineObject.FindFirstObjectByType<FadingRawImageController>()!.GetComponent<RawImage>()!.RaycastTarget;
+
+    private static Button FindButton(string name)
+        => EngineObject.FindObjectsByType<Button>().Single(b => b.Name == name && b.GameObject.ActiveInHierarchy);
+
+    private static TextLabel FindLabel(string name)
+        => EngineObject.FindObjectsByType<TextLabel>().Single(l => l.Name == name && l.GameObject.ActiveInHierarchy);
+}

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Framework;
+using Game.Lessons;
 using Game.Services.Debug;
 
 namespace App.Content;
@@ -13,8 +13,6 @@ public static class GameDebugMenuContent
 {
     public const string MenuCanvasName = "Debug Menu Canvas";
     public const string LogCanvasName = "On-screen Log Canvas";
-    public const string SavedSetupKey = "GD_SavedSettings";
-    public const string SavedSetupFileKey = "GD_SavedSettings_fileName";
     private const int SortingOrder = 31000;
 
     public static readonly string[] ProgressionModes = ["Clean start", "Clean start, set-up dropped", "Keep the saved set-up"];
@@ -68,8 +66,7 @@ public static class GameDebugMenuContent
             debug.UpdateProgressionMode(mode);
             debug.UpdateGDSetupButtons(mode == Controller_Debug.KeepSavedSetupMode);
         });
-        debug.gdSetupSavedSettings = SavedValue(SavedSetupKey);
-        debug.gdSetupSavedSettingsFileName = SavedValue(SavedSetupFileKey);
+        debug.gdSetup = Resources.Load<Settings_GameSetup>(GameFlowContent.GameSetupPath);
         debug.UpdateGDSetupButtons(false);
 
         var id = TextLabel.Create("Identifier", card.Transform, "", 30, DemoPalette.Slate);
@@ -126,8 +123,6 @@ public static class GameDebugMenuContent
         view.GameObject.SetActive(false);
         holder.SetActive(true);
     }
-
-    private static Data_PlayerPrefs_String SavedValue(string key) => Resources.Load<Data_PlayerPrefs_String>(key) ?? SettingsAsset.Create<Data_PlayerPrefs_String>(key);
 
     private static Button Action(Transform card, string label, float y, Action action)
     {

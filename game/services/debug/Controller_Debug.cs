@@ -1,4 +1,5 @@
 using Game.Framework;
+using Game.Lessons;
 using Game.Services.Ads;
 using Platform.Mediation;
 
@@ -34,9 +35,7 @@ public sealed class Controller_Debug : Behaviour
     public GameObject? crashReporterTester;
     public Toggle? crashReporterTesterToggle;
 
-    /// <summary>The designer's saved set-up text and the name of the file it came from.</summary>
-    public Data_PlayerPrefs_String? gdSetupSavedSettings;
-    public Data_PlayerPrefs_String? gdSetupSavedSettingsFileName;
+    public Settings_GameSetup? gdSetup;
 
     public Dropdown? dropdown_progressionMode;
     public Button? button_pickGDSetup;
@@ -108,17 +107,19 @@ public sealed class Controller_Debug : Behaviour
     /// <summary>Deletes every stored setting, keeping the saved designer setup only in the keep-setup mode, then quits.</summary>
     public void ApplyProgressionModeAndRestart()
     {
+        var saved = gdSetup.Exists() ? gdSetup.SavedSettings : null;
+        var savedName = gdSetup.Exists() ? gdSetup.SavedSettings_fileName : null;
         string? setup = null, fileName = null;
-        if (gdSetupSavedSettings.Exists() && gdSetupSavedSettings.HasData)
+        if (saved.Exists() && saved.HasData)
         {
-            setup = gdSetupSavedSettings.Value;
-            fileName = gdSetupSavedSettingsFileName.Exists() ? gdSetupSavedSettingsFileName.Value : null;
+            setup = saved.Value;
+            fileName = savedName.Exists() ? savedName.Value : null;
         }
         StoredSettings.DeleteAll();
         if (setup != null && selectedProgressionMode == KeepSavedSetupMode)
         {
-            gdSetupSavedSettings!.Value = setup;
-            if (fileName != null) gdSetupSavedSettingsFileName!.Value = fileName;
+            saved!.Value = setup;
+            if (fileName != null) savedName!.Value = fileName;
         }
         Application.Quit();
     }
@@ -131,13 +132,14 @@ public sealed class Controller_Debug : Behaviour
             SetApplyEnabled(true);
             return;
         }
-        bool saved = gdSetupSavedSettings.Exists() && gdSetupSavedSettings.HasData;
+        var savedSetup = gdSetup.Exists() ? gdSetup.SavedSettings : null;
+        bool saved = savedSetup.Exists() && savedSetup.HasData;
         if (button_pickGDSetup.Exists())
         {
             if (button_pickGDSetup.TargetGraphic is { } graphic) graphic.Color = saved ? new Color(0, 1, 0, 1) : new Color(1, 0, 0, 1);
             var label = button_pickGDSetup.GetComponentInChildren<TextLabel>(true);
             if (label != null)
-                label.Text = saved ? "Click to change file (" + (gdSetupSavedSettingsFileName?.Value ?? "") + ")" : "Pick a .txt or .json file";
+                label.Text = saved ? "Click to change file (" + (gdSetup?.SavedSettings_fileName?.Value ?? "") + ")" : "Pick a .txt or .json file";
         }
         SetApplyEnabled(saved);
     }

@@ -67,7 +67,7 @@ public sealed class LogDisplay : Behaviour
             Application.Identifier, Application.Version, Application.RuntimePlatform, SystemInfo.DeviceModel, SystemInfo.DeviceType,
             SystemInfo.OperatingSystem, SystemInfo.ProcessorType, SystemInfo.GraphicsDeviceName, SystemInfo.SystemMemorySize,
             SystemInfo.GraphicsMemorySize, SystemInfo.DeviceUniqueIdentifier, Screen.Width, Screen.Height, Screen.Dpi,
-            Time.RealtimeSinceStartup, DebugClock.LocalNow.ToString(CultureInfo.CurrentCulture));
+            Time.RealtimeSinceStartup, WallClock.LocalNow.ToString(CultureInfo.CurrentCulture));
     }
 
     private static async Task SaveAndUploadAsync(string path, string[] lines)

@@ -45,7 +45,7 @@ public static class LogFileExporter
         builder.AppendLine("Device Id: " + SystemInfo.DeviceUniqueIdentifier);
         builder.AppendLine(string.Format(c, "Res:       {0}x{1} @ {2} DPI", Screen.Width, Screen.Height, Screen.Dpi));
         builder.AppendLine(string.Format(c, "Session:   {0:F2}s since launch", Time.RealtimeSinceStartup));
-        builder.AppendLine(string.Format(CultureInfo.CurrentCulture, "Timestamp: {0}", DebugClock.LocalNow));
+        builder.AppendLine(string.Format(CultureInfo.CurrentCulture, "Timestamp: {0}", WallClock.LocalNow));
         builder.AppendLine("----------------------");
         builder.AppendLine();
     }
@@ -55,7 +55,7 @@ public static class LogFileExporter
     {
         try
         {
-            var name = string.Format(CultureInfo.InvariantCulture, "{0}_logs_{1:yyyyMMdd_HHmmss}.txt", Application.Identifier, DebugClock.LocalNow);
+            var name = string.Format(CultureInfo.InvariantCulture, "{0}_logs_{1:yyyyMMdd_HHmmss}.txt", Application.Identifier, WallClock.LocalNow);
             var path = Path.Combine(Application.PersistentDataPath, name);
             LogFiles.WriteAtomically(path, content);
             return path;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Framework;
+using Game.Lessons;
 using Game.Services.Debug;
 
 namespace Game.Tests.Services.Debug;
@@ -116,6 +117,14 @@ public sealed class GameDebugToolsTests : IDisposable
         Assert.Equal(["open", "close"], heard);
     }
 
+    private static Settings_GameSetup MakeSetup()
+    {
+        var setup = SettingsAsset.Create<Settings_GameSetup>("Settings_GameSetup");
+        setup._savedSettings = SettingsAsset.Create<Data_PlayerPrefs_String>("GD_SavedSettings");
+        setup._savedSettings_fileName = SettingsAsset.Create<Data_PlayerPrefs_String>("GD_SavedSettings_fileName");
+        return setup;
+    }
+
     [Theory]
     [InlineData(2, true, true)]
     [InlineData(0, true, false)]
@@ -124,12 +133,11 @@ public sealed class GameDebugToolsTests : IDisposable
     public void ARestartKeepsTheSavedSetupOnlyInItsMode(int mode, bool saved, bool kept)
     {
         var debug = MakeMenu();
-        debug.gdSetupSavedSettings = SettingsAsset.Create<Data_PlayerPrefs_String>("GD_SavedSettings");
-        debug.gdSetupSavedSettingsFileName = SettingsAsset.Create<Data_PlayerPrefs_String>("GD_SavedSettings_fileName");
+        debug.gdSetup = MakeSetup();
         if (saved)
         {
-            debug.gdSetupSavedSettings.Value = "{\"levels\":3}";
-            debug.gdSetupSavedSettingsFileName.Value = "setup.json";
+            debug.gdSetup.SavedSettings!.Value = "{\"levels\":3}";
+            debug.gdSetup.SavedSettings_fileName!.Value = "setup.json";
         }
         StoredSettings.SetInt("AppleBalance", 40);
         debug.UpdateProgressionMode(mode);
@@ -143,15 +151,14 @@ public sealed class GameDebugToolsTests : IDisposable
     public void TheSetupButtonsShowWhetherASetupIsSaved()
     {
         var debug = MakeMenu();
-        debug.gdSetupSavedSettings = SettingsAsset.Create<Data_PlayerPrefs_String>("GD_SavedSettings");
-        debug.gdSetupSavedSettingsFileName = SettingsAsset.Create<Data_PlayerPrefs_String>("GD_SavedSettings_fileName");
+        debug.gdSetup = MakeSetup();
         debug.button_pickGDSetup = Button.Create("Pick", debug.menu!.Transform, "", new Vector2(400, 80), Color.White);
         debug.button_applyModeAndRestart = Button.Create("Apply", debug.menu.Transform, "Apply", new Vector2(400, 80), Color.White);
         debug.UpdateGDSetupButtons(true);
         Assert.Equal("Pick a .txt or .json file", debug.button_pickGDSetup.GetComponentInChildren<TextLabel>(true)!.Text);
         Assert.False(debug.button_applyModeAndRestart.Interactable);
-        debug.gdSetupSavedSettings.Value = "x";
-        debug.gdSetupSavedSettingsFileName.Value = "mine.txt";
+        debug.gdSetup.SavedSettings!.Value = "x";
+        debug.gdSetup.SavedSettings_fileName!.Value = "mine.txt";
         debug.UpdateGDSetupButtons(true);
         Assert.Equal("Click to change file (mine.txt)", debug.button_pickGDSetup.GetComponentInChildren<TextLabel>(true)!.Text);
         Assert.Equal(new Color(0, 1, 0, 1), debug.button_pickGDSetup.TargetGraphic!.Color);

@@ -197,7 +197,7 @@ public sealed class DetailedLogConsoleTests : IDisposable
         Fill();
         var console = OpenConsole();
         var now = new DateTimeOffset(2026, 12, 29, 8, 5, 7, TimeSpan.Zero);
-        Game.Services.Debug.DebugClock.Provider = new FixedTime(now);
+        WallClock.Provider = new FixedTime(now);
         // A folder where the file should go makes the save fail.
         Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, Application.Identifier + "_logs_20261229_080507.txt"));
         _host.Click(ButtonNamed("Export .txt"));

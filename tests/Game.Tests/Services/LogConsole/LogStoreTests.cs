@@ -114,19 +114,19 @@ public sealed class LogStoreTests : IDisposable
     [Fact]
     public void SavesInTheSameSecondShareOneFileName()
     {
-        DebugClock.Provider = new FixedTime(new DateTimeOffset(2026, 12, 29, 8, 5, 7, TimeSpan.Zero));
+        WallClock.Provider = new FixedTime(new DateTimeOffset(2026, 12, 29, 8, 5, 7, TimeSpan.Zero));
         var first = LogFileExporter.SaveToFile("first");
         var second = LogFileExporter.SaveToFile("second");
         Assert.Equal(first, second);
-        Assert.Equal(Application.Identifier + "_logs_" + DebugClock.LocalNow.ToString("yyyyMMdd_HHmmss") + ".txt", Path.GetFileName(first));
+        Assert.Equal(Application.Identifier + "_logs_" + WallClock.LocalNow.ToString("yyyyMMdd_HHmmss") + ".txt", Path.GetFileName(first));
         Assert.Equal("second", File.ReadAllText(first!));
     }
 
     [Fact]
     public void AFailedSaveIsLoggedAndGivesNoPath()
     {
-        DebugClock.Provider = new FixedTime(new DateTimeOffset(2026, 12, 29, 8, 5, 7, TimeSpan.Zero));
-        var path = Path.Combine(Application.PersistentDataPath, string.Format("{0}_logs_{1:yyyyMMdd_HHmmss}.txt", Application.Identifier, DebugClock.LocalNow));
+        WallClock.Provider = new FixedTime(new DateTimeOffset(2026, 12, 29, 8, 5, 7, TimeSpan.Zero));
+        var path = Path.Combine(Application.PersistentDataPath, string.Format("{0}_logs_{1:yyyyMMdd_HHmmss}.txt", Application.Identifier, WallClock.LocalNow));
         Directory.CreateDirectory(path);
         Assert.Null(LogFileExporter.SaveToFile("text"));
         _host.Step();

@@ -15,8 +15,7 @@ public sealed class TestLoopLaunchTests : IDisposable
     {
         var why = VirtualDisplay.Unavailable();
         Skip.If(why != null, why);
-        // The boot splash holds game time until the game flow starts it, so a scene that keeps time running is opened.
-        var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), "--scene", "WidgetsDemo", "--data-dir", _dir,
+        var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), "--data-dir", _dir,
             "--intent", "com.google.intent.action.TEST_LOOP", "--extra", "scenario=9");
         Assert.True(exit == 0, output);
         Assert.Contains("[ZarqOpsTestLoop] RESULT scenario=9 name=scenario-9 status=FAIL :: unknown scenario 9", output);

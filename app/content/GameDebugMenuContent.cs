@@ -7,7 +7,7 @@ namespace App.Content;
 
 /// <summary>
 /// The game's debug menu and on-screen log for development builds, on a persistent overlay: a small "DEV" button in
-/// the bottom-left corner opens the menu; the key C or five fingers show the log of the game's trace lines.
+/// the lower left opens the menu; the key C or five fingers show the log of the game's trace lines.
 /// </summary>
 public static class GameDebugMenuContent
 {
@@ -37,7 +37,8 @@ public static class GameDebugMenuContent
         debug.canvas = canvas;
 
         var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(130, 70), DemoPalette.Ink, 34, 20);
-        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 24));
+        // Above the banner strip, which takes the bottom of the screen.
+        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 200));
         open.OnClick.AddListener(debug.ToggleMenu);
 
         var shade = Image.Create("Menu", canvas.Transform, DemoPalette.Shade);

@@ -7,7 +7,8 @@ namespace App.Content;
 
 /// <summary>
 /// The game's debug menu and on-screen log for development builds, on a persistent overlay: a small "DEV" button in
-/// the lower left opens the menu; the key C or five fingers show the log of the game's trace lines.
+/// the lower left opens the menu (its actions, a scene to open alone, the restart modes); the key C or five fingers
+/// show the log of the game's trace lines.
 /// </summary>
 public static class GameDebugMenuContent
 {
@@ -45,23 +46,35 @@ public static class GameDebugMenuContent
         shade.RectTransform.Stretch();
         debug.menu = shade.GameObject;
         var card = Image.Create("Menu Card", shade.Transform, DemoPalette.Panel, 44);
-        card.RectTransform.SizeDelta = new Vector2(900, 1380);
-        Text(card.Transform, "Title", "Game debug menu", 56, DemoPalette.Ink, 600);
+        card.RectTransform.SizeDelta = new Vector2(900, 1560);
+        Text(card.Transform, "Title", "Game debug menu", 56, DemoPalette.Ink, 700);
         var close = Button.Create("Close Menu", card.Transform, "X", new Vector2(100, 100), DemoPalette.Slate, 48, 50);
         Corner(close.RectTransform, new Vector2(1, 1), new Vector2(-30, -30));
         close.OnClick.AddListener(debug.ToggleMenu);
 
-        Action(card.Transform, "Clear stored settings", 450, debug.ClearPlayerPrefs);
-        Action(card.Transform, "Turn adverts back on (this run)", 320, debug.CancelNoAds);
-        Action(card.Transform, "Show the terms update again (quits)", 190, debug.SetupTermsUpdate);
-        Action(card.Transform, "Mediation debugger", 60, debug.ShowZarqDebugger);
+        Action(card.Transform, "Clear stored settings", 560, debug.ClearPlayerPrefs);
+        Action(card.Transform, "Turn adverts back on (this run)", 440, debug.CancelNoAds);
+        Action(card.Transform, "Show the terms update again (quits)", 320, debug.SetupTermsUpdate);
+        Action(card.Transform, "Mediation debugger", 200, debug.ShowZarqDebugger);
 
-        Text(card.Transform, "Mode Title", "Restart", 40, DemoPalette.Slate, -60);
+        // Any lesson or school scene of the build, opened alone.
+        Text(card.Transform, "Scene Title", "Open a scene", 40, DemoPalette.Slate, 95);
+        var scenes = SceneRegistry.Names.Order(StringComparer.Ordinal).ToArray();
+        var scene = Dropdown.Create("Scene", card.Transform, scenes, new Vector2(560, 100), DemoPalette.Background, DemoPalette.Ink, 38);
+        scene.RectTransform.AnchoredPosition = new Vector2(-110, 10);
+        var go = Button.Create("Open Scene", card.Transform, "Open", new Vector2(200, 100), DemoPalette.Accent, 38, 26);
+        go.RectTransform.AnchoredPosition = new Vector2(290, 10);
+        go.OnClick.AddListener(() =>
+        {
+            if (scene.Value < scenes.Length) DebugSceneOptions.Open(scenes[scene.Value]);
+        });
+
+        Text(card.Transform, "Mode Title", "Restart", 40, DemoPalette.Slate, -100);
         debug.dropdown_progressionMode = Dropdown.Create("Progression Mode", card.Transform, ProgressionModes, new Vector2(780, 100), DemoPalette.Background, DemoPalette.Ink, 38);
-        debug.dropdown_progressionMode.RectTransform.AnchoredPosition = new Vector2(0, -150);
+        debug.dropdown_progressionMode.RectTransform.AnchoredPosition = new Vector2(0, -190);
         debug.button_pickGDSetup = Button.Create("Saved Set-up", card.Transform, "", new Vector2(780, 90), DemoPalette.Slate, 34, 24);
-        debug.button_pickGDSetup.RectTransform.AnchoredPosition = new Vector2(0, -270);
-        debug.button_applyModeAndRestart = Action(card.Transform, "Apply and quit", -400, debug.ApplyProgressionModeAndRestart);
+        debug.button_pickGDSetup.RectTransform.AnchoredPosition = new Vector2(0, -300);
+        debug.button_applyModeAndRestart = Action(card.Transform, "Apply and quit", -420, debug.ApplyProgressionModeAndRestart);
         debug.dropdown_progressionMode.OnValueChanged.AddListener(mode =>
         {
             debug.UpdateProgressionMode(mode);
@@ -73,10 +86,10 @@ public static class GameDebugMenuContent
         var id = TextLabel.Create("Identifier", card.Transform, "", 30, DemoPalette.Slate);
         id.RectTransform.AnchorMin = id.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         id.RectTransform.SizeDelta = new Vector2(780, 90);
-        id.RectTransform.AnchoredPosition = new Vector2(0, -530);
+        id.RectTransform.AnchoredPosition = new Vector2(0, -560);
         id.RaycastTarget = true;
         id.GameObject.AddComponent<Debug_IDController>().idText = id;
-        var version = Text(card.Transform, "Version", Application.Version, 30, DemoPalette.Slate, -620);
+        var version = Text(card.Transform, "Version", Application.Version, 30, DemoPalette.Slate, -650);
         version.GameObject.AddComponent<Debug_VersionString_ForceABTestCheck_TextController>().text = version;
 
         shade.GameObject.SetActive(false);

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A button that shows the chosen option and, when clicked, opens a list of every option under itself, drawn on top
-/// of its canvas. Choosing an item sets <see cref="Value"/>, raises <see cref="OnValueChanged"/> when it changed and
+/// A button that shows the chosen option and, when clicked, opens a list of every option under itself (or above,
+/// when only there it fits), drawn on top of its canvas. Choosing an item sets <see cref="Value"/>, raises <see cref="OnValueChanged"/> when it changed and
 /// closes the list; a tap anywhere else closes it without a change.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
@@ -64,7 +64,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (IsActiveAndEnabled && IsInteractable()) Show();
     }
 
-    /// <summary>Opens the list under the control, on top of everything else on its root canvas.</summary>
+    /// <summary>
+    /// Opens the list under the control (above it when only there it fits; scrolling within the larger side when it
+    /// fits on neither), on top of its root canvas.
+    /// </summary>
     public void Show()
     {
         if (IsExpanded || !IsActiveAndEnabled) return;
@@ -82,14 +85,36 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Span<Vector3> corners = stackalloc Vector3[4];
         RectTransform.GetWorldCorners(corners);
         var bottomLeft = root.InverseTransformPoint(corners[0]);
+        var topLeft = root.InverseTransformPoint(corners[1]);
         var bottomRight = root.InverseTransformPoint(corners[3]);
+        float full = _itemHeight * _options.Count;
+        var room = root.Rect;
+        float below = bottomLeft.Y - room.YMin, aboveRoom = room.YMax - topLeft.Y;
+        bool above = full > below && (full <= aboveRoom || aboveRoom > below);
+        float height = MathF.Min(full, MathF.Max(0, above ? aboveRoom : below));
         var rect = list.RectTransform;
         // Anchored at the root's pivot, so the anchored position is a point in the root's own space.
         rect.AnchorMin = rect.AnchorMax = root.Pivot;
-        rect.Pivot = new Vector2(0, 1);
-        rect.AnchoredPosition = new Vector2(bottomLeft.X, bottomLeft.Y);
-        rect.SizeDelta = new Vector2(bottomRight.X - bottomLeft.X, _itemHeight * _options.Count);
-        for (int i = 0; i < _options.Count; i++) AddItem(list.Transform, i);
+        rect.Pivot = above ? Vector2.Zero : new Vector2(0, 1);
+        rect.AnchoredPosition = above ? new Vector2(topLeft.X, topLeft.Y) : new Vector2(bottomLeft.X, bottomLeft.Y);
+        rect.SizeDelta = new Vector2(bottomRight.X - bottomLeft.X, height);
+
+        // A list taller than the room it has scrolls inside it.
+        list.GameObject.AddComponent<Mask>();
+        var content = new GameObject("Content", typeof(RectTransform));
+        content.Layer = list.GameObject.Layer;
+        var contentRect = (RectTransform)content.Transform;
+        contentRect.SetParent(list.Transform, false);
+        contentRect.AnchorMin = new Vector2(0, 1);
+        contentRect.AnchorMax = new Vector2(1, 1);
+        contentRect.Pivot = new Vector2(0.5f, 1);
+        contentRect.SizeDelta = new Vector2(0, full);
+        contentRect.AnchoredPosition = Vector2.Zero;
+        var scroll = list.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = contentRect;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        for (int i = 0; i < _options.Count; i++) AddItem(contentRect, i);
     }
 
     /// <summary>Closes the list; nothing when it is closed.</summary>

@@ -32,6 +32,19 @@ public sealed class GameDebugMenuContentTests
     }
 
     [Fact]
+    public void TheMenuOpensAnyRegisteredSceneAlone()
+    {
+        using var host = Start(development: true);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+        var scenes = GameObject.Find("Scene")!.GetComponent<Dropdown>()!;
+        Assert.Equal(SceneRegistry.Names.Order(StringComparer.Ordinal), scenes.Options);
+        scenes.Value = scenes.Options.ToList().IndexOf(LogConsoleDemoScene.Name);
+        host.Click(GameObject.Find("Open Scene")!.GetComponent<Button>()!);
+        host.StepFrames(2);
+        Assert.Equal(LogConsoleDemoScene.Name, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
     public void AReleaseBuildShowsNoneOfIt()
     {
         using var host = Start(development: false);

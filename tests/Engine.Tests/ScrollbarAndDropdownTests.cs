@@ -101,10 +101,9 @@ public sealed class ScrollbarAndDropdownTests : EngineTest
         Host.Click(dropdown);
         Assert.True(dropdown.IsExpanded);
         var item = GameObject.Find("Item 2: Saved setup")!;
-        var itemRect = (RectTransform)item.Transform;
         Host.Step();
         // The list opens right under the control, as wide as it.
-        Assert.Equal(dropdown.RectTransform.WorldRect.YMin, itemRect.Parent!.GetComponent<Image>()!.RectTransform.WorldRect.YMax, 1);
+        Assert.Equal(dropdown.RectTransform.WorldRect.YMin, GameObject.Find("Dropdown List")!.GetComponent<Image>()!.RectTransform.WorldRect.YMax, 1);
         Host.Click(item.GetComponent<Button>()!);
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(2, dropdown.Value);
@@ -129,5 +128,36 @@ public sealed class ScrollbarAndDropdownTests : EngineTest
         dropdown.ClearOptions();
         Assert.Equal(0, dropdown.Value);
         Assert.Equal("", dropdown.CaptionText!.Text);
+    }
+
+    [Fact]
+    public void AListWithNoRoomBelowOpensAbove()
+    {
+        var dropdown = MakeDropdown(MakeCanvas());
+        dropdown.RectTransform.AnchoredPosition = new Vector2(0, -800);
+        Host.Step();
+        Host.Click(dropdown);
+        Host.Step();
+        var list = GameObject.Find("Dropdown List")!.GetComponent<Image>()!.RectTransform.WorldRect;
+        Assert.Equal(dropdown.RectTransform.WorldRect.YMax, list.YMin, 1);
+    }
+
+    [Fact]
+    public void AListTooTallForTheScreenScrollsInsideTheLargerSide()
+    {
+        var canvas = MakeCanvas();
+        var dropdown = Dropdown.Create("Scenes", canvas.Transform, Enumerable.Range(0, 40).Select(i => "Scene " + i), new Vector2(600, 100), Color.White, Color.Black);
+        dropdown.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        Host.Step();
+        Host.Click(dropdown);
+        Host.Step();
+        var list = GameObject.Find("Dropdown List")!.GetComponent<Image>()!.RectTransform;
+        Assert.Equal(dropdown.RectTransform.WorldRect.YMin, list.WorldRect.YMax, 1);
+        Assert.Equal(0f, list.WorldRect.YMin, 1);
+        var scroll = list.GetComponent<ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0;
+        Host.Step();
+        Host.Click(GameObject.Find("Item 39: Scene 39")!.GetComponent<Button>()!);
+        Assert.Equal(39, dropdown.Value);
     }
 }

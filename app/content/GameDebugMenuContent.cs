@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Framework;
 using Game.Lessons;
 using Game.Services.Debug;
 
@@ -55,7 +56,17 @@ public static class GameDebugMenuContent
         Action(card.Transform, "Clear stored settings", 560, debug.ClearPlayerPrefs);
         Action(card.Transform, "Turn adverts back on (this run)", 440, debug.CancelNoAds);
         Action(card.Transform, "Show the terms update again (quits)", 320, debug.SetupTermsUpdate);
-        Action(card.Transform, "Mediation debugger", 200, debug.ShowZarqDebugger);
+        var mediation = Action(card.Transform, "Mediation debugger", 200, debug.ShowZarqDebugger);
+        mediation.RectTransform.SizeDelta = new Vector2(380, 100);
+        mediation.RectTransform.AnchoredPosition = new Vector2(-200, 200);
+        var viewer = BuildStoredValues(shade.Transform);
+        var values = Action(card.Transform, "Stored values", 200, () =>
+        {
+            viewer.GameObject.SetActive(true);
+            viewer.UpdateData();
+        });
+        values.RectTransform.SizeDelta = new Vector2(380, 100);
+        values.RectTransform.AnchoredPosition = new Vector2(200, 200);
 
         // Any lesson or school scene of the build, opened alone.
         Text(card.Transform, "Scene Title", "Open a scene", 40, DemoPalette.Slate, 95);
@@ -94,6 +105,54 @@ public static class GameDebugMenuContent
 
         shade.GameObject.SetActive(false);
         holder.SetActive(true);
+    }
+
+    // Every persisted value the content registered, and what stored settings hold for it.
+    private static Controller_PlayerPrefsDebugger BuildStoredValues(Transform shade)
+    {
+        var panel = Image.Create("Stored Values", shade, DemoPalette.Panel, 44);
+        panel.RectTransform.SizeDelta = new Vector2(900, 1560);
+        var viewer = panel.GameObject.AddComponent<Controller_PlayerPrefsDebugger>();
+        viewer.keys = Resources.LoadAll<Data_PlayerPrefs_Key>("");
+        Text(panel.Transform, "Title", "Stored values", 56, DemoPalette.Ink, 700);
+        var back = Button.Create("Back", panel.Transform, "Back", new Vector2(200, 90), DemoPalette.Slate, 38, 26);
+        Corner(back.RectTransform, new Vector2(1, 1), new Vector2(-30, -35));
+        back.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+
+        var box = Image.Create("Only With Data", panel.Transform, DemoPalette.Background, 12);
+        box.RectTransform.SizeDelta = new Vector2(70, 70);
+        box.RectTransform.AnchoredPosition = new Vector2(-355, 580);
+        var check = Image.Create("Check", box.Transform, DemoPalette.Accent, 8);
+        check.RectTransform.SizeDelta = new Vector2(42, 42);
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = check;
+        toggle.OnValueChanged.AddListener(viewer.ToggleOnlyOnesWithData);
+        viewer.onlyOnesWithDataToggle = toggle;
+        var caption = TextLabel.Create("Caption", panel.Transform, "Only values with data", 38, DemoPalette.Ink, TextAnchor.MiddleLeft);
+        caption.RectTransform.AnchorMin = caption.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        caption.RectTransform.SizeDelta = new Vector2(600, 70);
+        caption.RectTransform.AnchoredPosition = new Vector2(0, 580);
+
+        var view = Image.Create("Values View", panel.Transform, DemoPalette.Background, 24);
+        view.RectTransform.SizeDelta = new Vector2(820, 1200);
+        view.RectTransform.AnchoredPosition = new Vector2(0, -80);
+        view.GameObject.AddComponent<Mask>();
+        var text = TextLabel.Create("Values", view.Transform, "", 30, DemoPalette.Ink, TextAnchor.UpperLeft);
+        text.Wrapping = true;
+        var rect = text.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.OffsetMin = new Vector2(24, 0);
+        rect.OffsetMax = new Vector2(-24, -20);
+        text.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = rect;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        viewer.text = text;
+        panel.GameObject.SetActive(false);
+        return viewer;
     }
 
     private static void BuildOnScreenLog()

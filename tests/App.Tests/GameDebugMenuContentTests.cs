@@ -45,6 +45,18 @@ public sealed class GameDebugMenuContentTests
     }
 
     [Fact]
+    public void TheStoredValuesViewListsThePersistedValuesOfTheContent()
+    {
+        using var host = Start(development: true);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+        host.Click(GameObject.Find("Stored values")!.GetComponent<Button>()!);
+        var values = GameObject.Find("Values")!.GetComponent<TextLabel>()!;
+        Assert.DoesNotContain("[NO DATA]", values.Text);
+        host.Click(GameObject.Find("Only With Data")!.GetComponent<Toggle>()!);
+        Assert.Contains("[NO DATA] default : ", values.Text);
+    }
+
+    [Fact]
     public void AReleaseBuildShowsNoneOfIt()
     {
         using var host = Start(development: false);

@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A button that shows the chosen option and, when clicked, opens a list of every option under itself (or above,
-/// when only there it fits), drawn on top of its canvas. Choosing an item sets <see cref="Value"/>, raises <see cref="OnValueChanged"/> when it changed and
-/// closes the list; a tap anywhere else closes it without a change.
+/// when only there it fits), drawn on top of its canvas. Choosing an item sets <see cref="Value"/>, raises
+/// <see cref="OnValueChanged"/> when it changed and closes the list; a tap anywhere else closes it without a change.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {

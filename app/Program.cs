@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using App;
 using App.Content;
 using Engine;
@@ -14,6 +15,19 @@ catch (ArgumentException e)
     return 2;
 }
 
+// Methods compiled at the last start are compiled ahead on spare cores while the window opens.
+var dataPath = options.DataDir ?? WindowHost.DefaultDataPath();
+try
+{
+    Directory.CreateDirectory(dataPath);
+    ProfileOptimization.SetProfileRoot(dataPath);
+    ProfileOptimization.StartProfile("startup.jitprofile");
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    // Only the head start is lost; the game reports the unusable folder when it saves.
+}
+
 ContentCatalog.RegisterScenes();
 var scene = options.Scene ?? ContentCatalog.FirstScene;
 if (!SceneRegistry.Contains(scene))
@@ -24,7 +38,7 @@ if (!SceneRegistry.Contains(scene))
 
 using var host = new WindowHost(new WindowOptions
 {
-    DataPath = options.DataDir,
+    DataPath = dataPath,
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,
     Intent = options.Intent,

@@ -63,7 +63,10 @@ internal sealed unsafe class BareRaylibScene : IDisposable
 
     public int DrawnMeshes => _draws.Length;
 
-    public void Frame()
+    public void Frame() => Frame(null);
+
+    /// <summary>One frame; with a path, also saves what it drew there.</summary>
+    public void Frame(string? screenshot)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clear);
@@ -100,6 +103,12 @@ internal sealed unsafe class BareRaylibScene : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (screenshot != null)
+        {
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, screenshot);
+            Raylib.UnloadImage(image);
+        }
         Raylib.EndDrawing();
     }
 

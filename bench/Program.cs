@@ -3,7 +3,7 @@ using Bench;
 
 if (args.Length > 0 && args[0] == "renderer")
 {
-    RendererComparison.Run(args.Length > 1 ? int.Parse(args[1]) : 60);
+    RendererComparison.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Length > 2 ? args[2] : null);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

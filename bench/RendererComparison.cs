@@ -8,14 +8,15 @@ namespace Bench;
 /// (engine then bare, then bare then engine) so the machine's drift falls on both sides alike. Reports the median
 /// frame of each side and the bytes allocated per frame on the calling thread, at 500, 2,000 and 10,000
 /// primitives (with 100 panels and 100 labels), with and without 4× multisampling.
-/// Run: <c>xvfb-run -a dotnet run -c Release --project bench -- renderer [rounds]</c>.
+/// Run: <c>xvfb-run -a dotnet run -c Release --project bench -- renderer [rounds] [screenshot folder]</c>.
 /// </summary>
 public static class RendererComparison
 {
     private static readonly int[] Sizes = { 500, 2000, 10000 };
     private const int Panels = 100;
 
-    public static void Run(int rounds)
+    /// <param name="shots">A folder for one picture of each side at each size, to see that both draw the same; or null.</param>
+    public static void Run(int rounds, string? shots)
     {
         Console.WriteLine($"| primitives | MSAA | engine (median) | bare Raylib (median) | engine / bare | meshes drawn | engine B/frame | bare B/frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
@@ -23,12 +24,12 @@ public static class RendererComparison
         {
             if (!WindowSession.Open(540, 960, msaa))
                 throw new InvalidOperationException("no display: run the renderer comparison under xvfb-run -a");
-            foreach (int size in Sizes) Console.WriteLine(Measure(size, msaa, rounds));
+            foreach (int size in Sizes) Console.WriteLine(Measure(size, msaa, rounds, shots));
             WindowSession.Close();
         }
     }
 
-    private static string Measure(int primitives, bool msaa, int rounds)
+    private static string Measure(int primitives, bool msaa, int rounds, string? shots)
     {
         using var host = new HeadlessHost();
         var items = RenderBenchScene.Populate(primitives, Panels, out var camera);
@@ -42,6 +43,14 @@ public static class RendererComparison
         {
             host.Step();
             bare.Frame();
+        }
+        if (shots != null)
+        {
+            Directory.CreateDirectory(shots);
+            string name = $"{primitives}-{(msaa ? "msaa" : "nomsaa")}";
+            ScreenCapture.CaptureScreenshot(Path.GetFullPath(Path.Combine(shots, $"engine-{name}.png")));
+            host.Step();
+            bare.Frame(Path.GetFullPath(Path.Combine(shots, $"bare-{name}.png")));
         }
         for (int r = 0; r < rounds; r++)
         {

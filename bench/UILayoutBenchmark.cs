@@ -7,7 +7,7 @@ namespace Bench;
 /// <summary>
 /// The UI layout of 2,000 elements: a canvas of 100 vertical lists, each of 18 rounded rows and a caption
 /// (nested layout groups, a size fitter per list). <see cref="Pass"/> is one layout pass; <see cref="Frame"/> is a
-/// whole frame of that UI, where one moving row keeps the layout busy.
+/// whole frame of that UI, where a behaviour grows one row each Update, so the layout has work every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class UILayoutBenchmark
@@ -17,7 +17,13 @@ public class UILayoutBenchmark
 
     private HeadlessHost _host = null!;
     private RectTransform _moving = null!;
-    private int _frame;
+
+    private sealed class Pulse : Behaviour
+    {
+        private int _frame;
+
+        protected internal override void Update() => Transform.LocalScale = new Vector3(1f + 0.01f * (++_frame & 7), 1f, 1f);
+    }
 
     [GlobalSetup]
     public void Setup()
@@ -43,6 +49,7 @@ public class UILayoutBenchmark
             }
             TextLabel.Create("caption", list.Transform, "List " + l, 12, new Color(0.15f, 0.15f, 0.2f));
         }
+        _moving.GameObject.AddComponent<Pulse>();
         _host.StepFrames(3);
     }
 
@@ -53,9 +60,5 @@ public class UILayoutBenchmark
     public void Pass() => _host.Runtime.UI.UpdateLayout();
 
     [Benchmark]
-    public void Frame()
-    {
-        _moving.LocalScale = new Vector3(1f + 0.01f * (++_frame & 7), 1f, 1f);
-        _host.Step();
-    }
+    public void Frame() => _host.Step();
 }

@@ -4,6 +4,7 @@ using Game.Framework;
 namespace App.Content;
 
 /// <summary>The default pop-in, pop-out and scale animations that the game's animation helpers load by path.</summary>
+[HasRuntimeHooks]
 public static class AnimationSettingsAssets
 {
     private const float PopTime = 0.3f;

@@ -15,6 +15,7 @@ public static class ContentCatalog
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
+        StoreScreenScene.Register();
         LogConsoleDemoScene.Register();
     }
 }

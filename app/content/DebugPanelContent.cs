@@ -9,6 +9,7 @@ namespace App.Content;
 /// The debug panel's view template ("DebuggerView" among the resources) and the hidden button that opens it, kept
 /// on a persistent overlay so the panel can be reached from every scene.
 /// </summary>
+[HasRuntimeHooks]
 public static class DebugPanelContent
 {
     public const string OverlayName = "Debug Overlay";

@@ -20,6 +20,13 @@ public static class DemoPalette
     public static readonly Color Slate = new(0.45f, 0.49f, 0.56f);
     public static readonly Color Cream = new(0.97f, 0.93f, 0.84f);
 
+    // Students and the teacher: skin tones and hair colours that stay apart at a glance.
+    public static readonly Color[] SkinTones = [new(0.98f, 0.84f, 0.72f), new(0.87f, 0.66f, 0.50f), new(0.62f, 0.43f, 0.30f), new(0.42f, 0.28f, 0.20f), new(0.95f, 0.76f, 0.62f)];
+    public static readonly Color HairBrown = new(0.40f, 0.26f, 0.16f);
+    public static readonly Color HairBlack = new(0.13f, 0.12f, 0.13f);
+    public static readonly Color HairBlond = new(0.93f, 0.78f, 0.40f);
+    public static readonly Color HairGinger = new(0.82f, 0.42f, 0.18f);
+
     // Developer tools: buttons that act, and the shade behind a panel.
     public static readonly Color Accent = new(0.20f, 0.45f, 0.85f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);

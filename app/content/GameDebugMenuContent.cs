@@ -11,6 +11,7 @@ namespace App.Content;
 /// the lower left opens the menu (its actions, a scene to open alone, the restart modes); the key C or five fingers
 /// show the log of the game's trace lines.
 /// </summary>
+[HasRuntimeHooks]
 public static class GameDebugMenuContent
 {
     public const string MenuCanvasName = "Debug Menu Canvas";

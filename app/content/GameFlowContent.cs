@@ -10,6 +10,7 @@ namespace App.Content;
 /// Built before the first scene; the designer's setup text is then promoted into them, as a designer would in an
 /// editor, and a setup that does not promote stops the app with its messages.
 /// </summary>
+[HasRuntimeHooks]
 public static class GameFlowContent
 {
     public const string ProgressionPath = "Progression/Settings_Progression";

@@ -40,6 +40,10 @@ public static class HomeScene
         var buttons = list.AddComponent<HomeClassButtons>();
         buttons.template = SceneKit.Button("Class Button", list.Transform, "", Vector2.Zero, new Vector2(460, 150), DemoPalette.Sky);
         buttons.template.GameObject.SetActive(false);
+        var store = new GameObject("Store Loader").AddComponent<SceneLoadManager>();
+        store.sceneToLoad = StoreScreenScene.Name;
+        SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(0, 560), new Vector2(420, 130), DemoPalette.Apple,
+            store, nameof(SceneLoadManager.LoadNextScene));
         BonusOffer(canvas.Transform);
     }
 

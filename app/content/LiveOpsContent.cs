@@ -6,6 +6,7 @@ using ZarqStudios.ZarqOps.RemoteConfiguration;
 namespace App.Content;
 
 /// <summary>The live-operations SDK's module settings, as the build carries them.</summary>
+[HasRuntimeHooks]
 public static class LiveOpsContent
 {
     [RuntimeHook(HookTime.BeforeFirstScene)]

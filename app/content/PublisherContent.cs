@@ -5,6 +5,7 @@ using ZarqStudios.Settings;
 namespace App.Content;
 
 /// <summary>The publisher suite's settings assets, as the build carries them.</summary>
+[HasRuntimeHooks]
 public static class PublisherContent
 {
     [RuntimeHook(HookTime.BeforeFirstScene)]

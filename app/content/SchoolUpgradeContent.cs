@@ -15,15 +15,16 @@ internal static class SchoolUpgradeContent
         upgrades.color = DemoPalette.Cream;
         upgrades.items =
         [
-            Line(t, 'l', "Library", DemoPalette.Sky, startWithoutAsset: false, 250, 600, 1200),
-            Line(t, 'g', "Gym", DemoPalette.Apple, startWithoutAsset: false, 300, 700, 1400),
-            Line(t, 'c', "Cafeteria", DemoPalette.Sun, startWithoutAsset: false, 200, 500, 1000),
-            Line(t, 'p', "Playground", DemoPalette.Leaf, startWithoutAsset: true, 400, 900),
+            Line(t, 'l', "Library", DemoPalette.Sky, -2.4f, startWithoutAsset: false, 250, 600, 1200),
+            Line(t, 'g', "Gym", DemoPalette.Apple, -0.8f, startWithoutAsset: false, 300, 700, 1400),
+            Line(t, 'c', "Cafeteria", DemoPalette.Sun, 0.8f, startWithoutAsset: false, 200, 500, 1000),
+            Line(t, 'p', "Playground", DemoPalette.Leaf, 2.4f, startWithoutAsset: true, 400, 900),
         ];
         return upgrades;
     }
 
-    private static StoreUpgradesCollectionSettings.UpgradableItems Line(StoreTemplates t, char id, string name, Color colour,
+    /// <summary>A line whose buildings stand at <paramref name="x"/> along the school's front, so the lines stand side by side.</summary>
+    private static StoreUpgradesCollectionSettings.UpgradableItems Line(StoreTemplates t, char id, string name, Color colour, float x,
         bool startWithoutAsset, params int[] prices)
         => new()
         {
@@ -37,6 +38,7 @@ internal static class SchoolUpgradeContent
                 item.itemObject = t.Build($"{name} {step + 1}",
                     (PrimitiveType.Cube, colour, new Vector3(0, 0.5f * (step + 1), 0), new Vector3(1.2f, 1f * (step + 1), 1.2f)),
                     (PrimitiveType.Cone, DemoPalette.Wood, new Vector3(0, 1f * (step + 1) + 0.3f, 0), new Vector3(1.4f, 0.6f, 1.4f)));
+                ((GameObject)item.itemObject).Transform.LocalPosition = new Vector3(x, 0, 0);
                 var store = SettingsAsset.Create<StoreItemSettings>($"{name}_Step{step}_Price");
                 store.item = item;
                 store.price = price;

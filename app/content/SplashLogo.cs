@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace App.Content;
@@ -13,14 +14,24 @@ public static class SplashLogo
     private static readonly Color Stem = new(0.42f, 0.26f, 0.14f);
     private static readonly Color Leaf = new(0.30f, 0.68f, 0.25f);
 
+    // The box around every shape with a pixel of softness to spare; outside it the logo is transparent.
+    private const float Left = 0.12f, Right = 0.88f, Bottom = 0.17f, Top = 0.95f;
+
     public static Texture2D Create()
     {
         var texture = new Texture2D(Size, Size, "Splash Logo");
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                texture.SetPixel(x, y, PixelAt(new Vector2(x + 0.5f, y + 0.5f) / Size));
+        int x0 = (int)(Left * Size), x1 = (int)MathF.Ceiling(Right * Size);
+        // Rows are independent, and the logo stands between launch and the first frame.
+        Parallel.For((int)(Bottom * Size), (int)MathF.Ceiling(Top * Size), y => FillRow(texture, y, x0, x1));
         texture.Apply();
         return texture;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FillRow(Texture2D texture, int y, int x0, int x1)
+    {
+        for (int x = x0; x < x1; x++)
+            texture.SetPixel(x, y, PixelAt(new Vector2(x + 0.5f, y + 0.5f) / Size));
     }
 
     // Shapes as signed distances in texture units, blended over a transparent ground with one pixel of softness.

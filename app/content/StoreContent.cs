@@ -11,6 +11,7 @@ namespace App.Content;
 /// chosen once and never renamed: players' purchases are stored under them. Prices are defaults until the designer
 /// set-up writes its own.
 /// </summary>
+[HasRuntimeHooks]
 public static class StoreContent
 {
     public const string DecorationsPath = "Store/Decorations/";
@@ -90,20 +91,21 @@ public static class StoreContent
         return collection;
     }
 
+    // Pieces are drawn at a body's hips bone, so their shapes stand in the hips' space.
     private static (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] UpperPieces(StoreTemplates t) =>
     [
-        ("shirtWhite", "White Shirt", t.Piece("Shirt White", PrimitiveType.Capsule, DemoPalette.Cream, new Vector3(0.5f, 0.35f, 0.35f)), 0),
-        ("shirtBlue", "Blue Shirt", t.Piece("Shirt Blue", PrimitiveType.Capsule, DemoPalette.Sky, new Vector3(0.5f, 0.35f, 0.35f)), 150),
-        ("sweaterGreen", "Green Sweater", t.Piece("Sweater Green", PrimitiveType.Capsule, DemoPalette.Leaf, new Vector3(0.55f, 0.37f, 0.38f)), 250),
-        ("blazerNavy", "Navy Blazer", t.Piece("Blazer Navy", PrimitiveType.Capsule, DemoPalette.Navy, new Vector3(0.55f, 0.38f, 0.38f)), -1),
+        ("shirtWhite", "White Shirt", t.Piece("Shirt White", BodyMeshes.Combine("Shirt White", FigureTemplates.Shirt(DemoPalette.Cream))), 0),
+        ("shirtBlue", "Blue Shirt", t.Piece("Shirt Blue", BodyMeshes.Combine("Shirt Blue", FigureTemplates.Shirt(DemoPalette.Sky))), 150),
+        ("sweaterGreen", "Green Sweater", t.Piece("Sweater Green", BodyMeshes.Combine("Sweater Green", FigureTemplates.Shirt(DemoPalette.Leaf, 0.32f))), 250),
+        ("blazerNavy", "Navy Blazer", t.Piece("Blazer Navy", BodyMeshes.Combine("Blazer Navy", FigureTemplates.Shirt(DemoPalette.Navy, 0.36f))), -1),
     ];
 
     private static (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] LowerPieces(StoreTemplates t) =>
     [
-        ("trousersGrey", "Grey Trousers", t.Piece("Trousers Grey", PrimitiveType.Cylinder, DemoPalette.Slate, new Vector3(0.42f, 0.3f, 0.3f)), 0),
-        ("trousersNavy", "Navy Trousers", t.Piece("Trousers Navy", PrimitiveType.Cylinder, DemoPalette.Navy, new Vector3(0.42f, 0.3f, 0.3f)), 150),
-        ("skirtPlum", "Plum Skirt", t.Piece("Skirt Plum", PrimitiveType.Cone, DemoPalette.Plum, new Vector3(0.6f, 0.5f, 0.6f)), 250),
-        ("shortsRed", "Red Shorts", t.Piece("Shorts Red", PrimitiveType.Cylinder, DemoPalette.Apple, new Vector3(0.44f, 0.18f, 0.32f)), -1),
+        ("trousersGrey", "Grey Trousers", t.Piece("Trousers Grey", BodyMeshes.Combine("Trousers Grey", FigureTemplates.Trousers(DemoPalette.Slate))), 0),
+        ("trousersNavy", "Navy Trousers", t.Piece("Trousers Navy", BodyMeshes.Combine("Trousers Navy", FigureTemplates.Trousers(DemoPalette.Navy))), 150),
+        ("skirtPlum", "Plum Skirt", t.Piece("Skirt Plum", BodyMeshes.Combine("Skirt Plum", FigureTemplates.Skirt(DemoPalette.Plum))), 250),
+        ("shortsRed", "Red Shorts", t.Piece("Shorts Red", BodyMeshes.Combine("Shorts Red", FigureTemplates.Trousers(DemoPalette.Apple, 0.1f))), -1),
     ];
 
     private static Settings_StoreItemCollection_SkinnedMeshRenderer Uniforms(string key, (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] pieces)

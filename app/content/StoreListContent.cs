@@ -14,45 +14,45 @@ internal static class StoreListContent
         classroom.color = DemoPalette.Sun;
         classroom.items =
         [
-            Item("deskLamp", 80, t.Build("Desk Lamp",
+            Placed(new Vector3(-1.7f, 0.8f, 1.2f), "deskLamp", 80, t.Build("Desk Lamp",
                 (PrimitiveType.Cylinder, DemoPalette.Ink, new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.03f, 0.3f)),
                 (PrimitiveType.Cylinder, DemoPalette.Slate, new Vector3(0, 0.3f, 0), new Vector3(0.05f, 0.25f, 0.05f)),
                 (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.2f, 0.3f)))),
-            Item("fishTank", 160, t.Build("Fish Tank",
+            Placed(new Vector3(1.7f, 0.8f, 1.4f), "fishTank", 160, t.Build("Fish Tank",
                 (PrimitiveType.Cube, new Color(0.55f, 0.8f, 0.95f, 0.55f), new Vector3(0, 0.3f, 0), new Vector3(0.8f, 0.5f, 0.4f)),
                 (PrimitiveType.Sphere, DemoPalette.Sun, new Vector3(0.1f, 0.3f, 0), new Vector3(0.12f, 0.08f, 0.05f)))),
-            Item("whiteboard", 120, t.Build("Whiteboard",
+            Placed(new Vector3(0, 0, 1.9f), "whiteboard", 120, t.Build("Whiteboard",
                 (PrimitiveType.Cube, DemoPalette.Panel, new Vector3(0, 1.3f, 0), new Vector3(1.8f, 0.9f, 0.05f)),
                 (PrimitiveType.Cube, DemoPalette.Slate, new Vector3(0, 0.83f, -0.05f), new Vector3(1.8f, 0.05f, 0.1f)))),
-            Item("beanbag", 140, t.Build("Beanbag",
+            Placed(new Vector3(-1.9f, 0, -0.6f), "beanbag", 140, t.Build("Beanbag",
                 (PrimitiveType.Sphere, DemoPalette.Apple, new Vector3(0, 0.3f, 0), new Vector3(0.8f, 0.55f, 0.8f)))),
-            Item("trophy", -1, t.Build("Trophy",
+            Placed(new Vector3(1.2f, 0.8f, 1.4f), "trophy", -1, t.Build("Trophy",
                 (PrimitiveType.Cube, DemoPalette.Wood, new Vector3(0, 0.05f, 0), new Vector3(0.3f, 0.1f, 0.3f)),
                 (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.3f, 0.3f)))),
-            Item("aquariumPlant", 60, t.Build("Corner Plant",
+            Placed(new Vector3(2.4f, 0, -0.6f), "aquariumPlant", 60, t.Build("Corner Plant",
                 (PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, 0.25f, 0), new Vector3(0.35f, 0.25f, 0.35f)),
                 (PrimitiveType.Cone, DemoPalette.Leaf, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.6f, 0.5f)))),
         ];
         Resources.Register(StoreContent.ClassroomItemsPath, classroom);
 
+        // Wearables are worn at the head's centre: hats sit on top, glasses before the eyes, backpacks behind.
         var hats = new[]
         {
             Wearable("cap", t.Build("Cap",
-                (PrimitiveType.Sphere, DemoPalette.Apple, Vector3.Zero, new Vector3(0.42f, 0.22f, 0.42f)),
-                (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0, -0.05f, -0.25f), new Vector3(0.3f, 0.03f, 0.2f)))),
+                (PrimitiveType.Sphere, DemoPalette.Apple, new Vector3(0, 0.19f, 0), new Vector3(0.5f, 0.26f, 0.5f)),
+                (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0, 0.16f, -0.3f), new Vector3(0.34f, 0.03f, 0.2f)))),
             Wearable("beanie", t.Build("Beanie",
-                (PrimitiveType.Sphere, DemoPalette.Plum, Vector3.Zero, new Vector3(0.44f, 0.3f, 0.44f)))),
+                (PrimitiveType.Sphere, DemoPalette.Plum, new Vector3(0, 0.17f, 0), new Vector3(0.52f, 0.36f, 0.52f)),
+                (PrimitiveType.Sphere, DemoPalette.Cream, new Vector3(0, 0.36f, 0), new Vector3(0.12f, 0.12f, 0.12f)))),
             Wearable("crown", t.Build("Crown",
-                (PrimitiveType.Cylinder, DemoPalette.Sun, new Vector3(0, 0.05f, 0), new Vector3(0.36f, 0.08f, 0.36f)))),
-            Wearable("roundGlasses", t.Build("Round Glasses",
-                (PrimitiveType.Cylinder, DemoPalette.Ink, new Vector3(-0.09f, 0, 0), new Vector3(0.14f, 0.01f, 0.14f)),
-                (PrimitiveType.Cylinder, DemoPalette.Ink, new Vector3(0.09f, 0, 0), new Vector3(0.14f, 0.01f, 0.14f)))),
-            Wearable("sunglasses", t.Build("Sunglasses",
-                (PrimitiveType.Cube, DemoPalette.Ink, Vector3.Zero, new Vector3(0.34f, 0.08f, 0.02f)))),
-            Wearable("backpackRed", t.Build("Red Backpack",
-                (PrimitiveType.Cube, DemoPalette.Apple, Vector3.Zero, new Vector3(0.35f, 0.45f, 0.18f)))),
-            Wearable("backpackBlue", t.Build("Blue Backpack",
-                (PrimitiveType.Cube, DemoPalette.Sky, Vector3.Zero, new Vector3(0.35f, 0.45f, 0.18f)))),
+                (PrimitiveType.Cylinder, DemoPalette.Sun, new Vector3(0, 0.27f, 0), new Vector3(0.36f, 0.08f, 0.36f)),
+                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(-0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
+                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
+                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0, 0.39f, 0.12f), new Vector3(0.1f, 0.12f, 0.1f)))),
+            Wearable("roundGlasses", Lenses(t, "Round Glasses", new Color(0.72f, 0.86f, 0.98f), new Vector3(0.15f, 0.15f, 0.03f))),
+            Wearable("sunglasses", Lenses(t, "Sunglasses", DemoPalette.Ink, new Vector3(0.17f, 0.11f, 0.04f))),
+            Wearable("backpackRed", Backpack(t, "Red Backpack", DemoPalette.Apple)),
+            Wearable("backpackBlue", Backpack(t, "Blue Backpack", DemoPalette.Sky)),
         };
         var templates = SettingsAsset.Create<WearableSettings>("WearableTemplates");
         templates.items = hats;
@@ -67,19 +67,33 @@ internal static class StoreListContent
         outfits.color = DemoPalette.Plum;
         outfits.items =
         [
-            Item("cardigan", 0, Outfit(t, "Cardigan", DemoPalette.Sun)),
-            Item("suit", 300, Outfit(t, "Suit", DemoPalette.Navy)),
-            Item("labCoat", 400, Outfit(t, "Lab Coat", DemoPalette.Panel)),
-            Item("tracksuit", -1, Outfit(t, "Tracksuit", DemoPalette.Leaf)),
+            Item("cardigan", 0, Outfit("Cardigan", DemoPalette.Sun, DemoPalette.Wood)),
+            Item("suit", 300, Outfit("Suit", DemoPalette.Navy, DemoPalette.Navy)),
+            Item("labCoat", 400, Outfit("Lab Coat", DemoPalette.Panel, DemoPalette.Slate, 0.42f)),
+            Item("tracksuit", -1, Outfit("Tracksuit", DemoPalette.Leaf, DemoPalette.Leaf)),
         ];
         Resources.Register(StoreContent.TeacherOutfitsPath, outfits);
     }
 
-    private static GameObject Outfit(StoreTemplates t, string name, Color colour) => t.Build(name,
-        (PrimitiveType.Capsule, colour, new Vector3(0, 1.1f, 0), new Vector3(0.6f, 0.45f, 0.4f)),
-        (PrimitiveType.Cylinder, DemoPalette.Ink, new Vector3(0, 0.4f, 0), new Vector3(0.45f, 0.4f, 0.35f)));
+    /// <summary>An outfit the teacher figure shows: its colours are in its mesh, under a white material.</summary>
+    private static TeacherSkinSettings Outfit(string name, Color top, Color bottom, float coatLength = 0.3f)
+    {
+        var outfit = SettingsAsset.Create<TeacherSkinSettings>("Outfit " + name);
+        outfit.bodyMesh = FigureTemplates.Outfit(name, top, bottom, coatLength);
+        outfit.bodyMaterials = [Material.Create(Color.White)];
+        return outfit;
+    }
 
-    private static ItemSettings Wearable(string id, GameObject template)
+    private static GameObject Lenses(StoreTemplates t, string name, Color colour, Vector3 lens) => t.Build(name,
+        (PrimitiveType.Sphere, colour, new Vector3(-0.1f, 0.02f, -0.22f), lens),
+        (PrimitiveType.Sphere, colour, new Vector3(0.1f, 0.02f, -0.22f), lens),
+        (PrimitiveType.Cube, DemoPalette.Ink, new Vector3(0, 0.04f, -0.23f), new Vector3(0.08f, 0.02f, 0.02f)));
+
+    private static GameObject Backpack(StoreTemplates t, string name, Color colour) => t.Build(name,
+        (PrimitiveType.Cube, colour, new Vector3(0, -0.5f, 0.25f), new Vector3(0.36f, 0.42f, 0.18f)),
+        (PrimitiveType.Cube, DemoPalette.Cream, new Vector3(0, -0.6f, 0.345f), new Vector3(0.24f, 0.14f, 0.03f)));
+
+    private static ItemSettings Wearable(string id, EngineObject template)
     {
         var item = SettingsAsset.Create<ItemSettings>("Wearable_" + id);
         item.id = id;
@@ -87,7 +101,14 @@ internal static class StoreListContent
         return item;
     }
 
-    private static StoreItemSettings Item(string id, int price, GameObject template) => Store(Wearable(id, template), price);
+    /// <summary>A classroom item, standing where it belongs in the room when placed.</summary>
+    private static StoreItemSettings Placed(Vector3 at, string id, int price, GameObject template)
+    {
+        template.Transform.LocalPosition = at;
+        return Item(id, price, template);
+    }
+
+    private static StoreItemSettings Item(string id, int price, EngineObject template) => Store(Wearable(id, template), price);
 
     private static StoreItemSettings Store(ItemSettings item, int price)
     {

@@ -58,22 +58,19 @@ public static class StoreShowcaseScene
         }
     }
 
-    /// <summary>A stand with a hip and a chest bone that wears one upper and one lower piece.</summary>
+    /// <summary>A stand with a hips bone that wears one upper and one lower piece.</summary>
     private static void Mannequin(SkinnedMeshRenderer upper, SkinnedMeshRenderer lower, Vector3 at)
     {
         var stand = new GameObject("Mannequin");
         stand.Transform.Position = at;
         var hips = new GameObject("Hips").Transform;
         hips.SetParent(stand.Transform, false);
-        hips.LocalPosition = new Vector3(0, 0.6f, 0);
-        var chest = new GameObject("Chest").Transform;
-        chest.SetParent(hips, false);
-        chest.LocalPosition = new Vector3(0, 0.75f, 0);
-        var head = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, DemoPalette.Cream, "Head", chest);
-        head.Transform.LocalPosition = new Vector3(0, 0.65f, 0);
+        hips.LocalPosition = new Vector3(0, FigureTemplates.HipsHeight, 0);
+        var head = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, DemoPalette.Cream, "Head", hips);
+        head.Transform.LocalPosition = new Vector3(0, FigureTemplates.HeadHeight, 0);
         head.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.45f);
         Wear(lower, hips, stand.Transform);
-        Wear(upper, chest, stand.Transform);
+        Wear(upper, hips, stand.Transform);
     }
 
     private static void Wear(SkinnedMeshRenderer template, Transform bone, Transform body)

@@ -38,21 +38,14 @@ internal sealed class StoreTemplates
         return template;
     }
 
-    /// <summary>
-    /// A uniform piece: one rigid shape that a body wears by handing it its bones. A piece is drawn at its root bone,
-    /// so its size lives in its mesh, not in its transform.
-    /// </summary>
-    public SkinnedMeshRenderer Piece(string name, PrimitiveType shape, Color colour, Vector3 size, Vector3 offset = default)
+    /// <summary>A uniform piece: one mesh that a body wears by handing it its bones; its colours are in its vertices.</summary>
+    public SkinnedMeshRenderer Piece(string name, Mesh mesh)
     {
         var piece = new GameObject(name);
         piece.Transform.SetParent(_root, false);
-        var mesh = Mesh.Create(shape);
-        mesh.Name = name;
-        mesh.Vertices = mesh.Vertices.Select(v => v * size + offset).ToArray();
-        mesh.RecalculateNormals();
         var renderer = piece.AddComponent<SkinnedMeshRenderer>();
         renderer.SharedMesh = mesh;
-        renderer.SharedMaterial = Lit(colour);
+        renderer.SharedMaterial = Lit(Color.White);
         return renderer;
     }
 

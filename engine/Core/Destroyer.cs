@@ -27,16 +27,32 @@ internal sealed class Destroyer(EngineRuntime runtime)
             else _due.Add(_scheduled[i].Target);
         }
         _scheduled.RemoveRange(kept, _scheduled.Count - kept);
-        _batching = true;
         try
         {
-            foreach (var obj in _due) DestroyNow(obj);
+            DestroyInOnePass(_due);
         }
         finally
         {
-            _batching = false;
             _due.Clear();
-            Prune();
+        }
+    }
+
+    /// <summary>Destroys the objects in order, then prunes the lists they leave once (a scene's roots when it closes).</summary>
+    public void DestroyInOnePass(IReadOnlyList<EngineObject> objects)
+    {
+        bool outer = !_batching;
+        _batching = true;
+        try
+        {
+            for (int i = 0; i < objects.Count; i++) DestroyNow(objects[i]);
+        }
+        finally
+        {
+            if (outer)
+            {
+                _batching = false;
+                Prune();
+            }
         }
     }
 

@@ -58,6 +58,7 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed) return;
+        HierarchyChanges.Note();
         bool wasActive = ActiveInHierarchy;
         _activeSelf = value;
         bool isActive = ActiveInHierarchy;

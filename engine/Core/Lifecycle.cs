@@ -59,6 +59,7 @@ internal static class Lifecycle
     {
         if (c.EnabledCalled) return;
         c.EnabledCalled = true;
+        HierarchyChanges.Note();
         if (c is Behaviour b) EngineRuntime.Current.Behaviours.Register(b);
         Invoke(c, static x => x.OnEnable(), "OnEnable");
     }
@@ -67,6 +68,7 @@ internal static class Lifecycle
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
+        HierarchyChanges.Note();
         if (c is Behaviour b) EngineRuntime.Current.Behaviours.Unregister(b);
         Invoke(c, static x => x.OnDisable(), "OnDisable");
     }

@@ -20,10 +20,11 @@ public class RectTransform : Transform
     private Vector2 _size;
     private bool _sizeStale = true;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; MarkSizeStale(false); Sync(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; MarkSizeStale(false); Sync(); } }
+    // Setting a value again still re-syncs the position, but leaves the sizes below cached.
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; MarkSizeStale(false); } Sync(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; MarkSizeStale(false); } Sync(); } }
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Sync(); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkSizeStale(false); Sync(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; MarkSizeStale(false); } Sync(); } }
 
     public Vector2 AnchoredPosition
     {
@@ -152,6 +153,7 @@ public class RectTransform : Transform
     private void MarkSizeStale(bool force)
     {
         if (_sizeStale && !force) return;
+        HierarchyChanges.Note();
         _sizeStale = true;
         var children = ChildList;
         for (int i = 0; i < children.Count; i++)

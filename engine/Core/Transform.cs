@@ -134,6 +134,7 @@ public class Transform : Component
     private void Changed()
     {
         Version++;
+        HierarchyChanges.Note();
         MarkWorldStale(false);
     }
 
@@ -184,7 +185,11 @@ public class Transform : Component
     }
 
     /// <summary>After a change of parent: the world values and whatever else derives from the parent are stale.</summary>
-    private protected virtual void OnParentChanged() => MarkWorldStale(true);
+    private protected virtual void OnParentChanged()
+    {
+        HierarchyChanges.Note();
+        MarkWorldStale(true);
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -280,6 +285,7 @@ public class Transform : Component
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.Version++;
+        HierarchyChanges.Note();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Finds and runs the load-time hooks of the given assemblies, each moment once.</summary>
+/// <summary>Finds and runs the load-time hooks of the given assemblies (in the types marked <see cref="HasRuntimeHooksAttribute"/>), each moment once.</summary>
 internal sealed class HookRunner
 {
     private readonly HashSet<HookTime> _ran = new();
@@ -26,6 +26,7 @@ internal sealed class HookRunner
         const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         return assemblies
             .SelectMany(SafeTypes)
+            .Where(t => t.IsDefined(typeof(HasRuntimeHooksAttribute), false))
             .SelectMany(t => t.GetMethods(flags))
             .Where(m => m.GetCustomAttribute<RuntimeHookAttribute>()?.Time == time && m.GetParameters().Length == 0)
             .OrderBy(m => m.DeclaringType!.FullName, StringComparer.Ordinal)

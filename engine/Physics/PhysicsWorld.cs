@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The enabled colliders and bodies of one runtime. Each fixed step moves the bodies, then finds which pairs of a
-/// trigger and another collider touch and delivers enter, stay and exit to both objects.
+/// trigger and another collider touch (a grid finds the pairs whose boxes meet; each collider's body is looked up
+/// once per step) and delivers enter, stay and exit to both objects.
 /// </summary>
 internal sealed class PhysicsWorld
 {
@@ -14,6 +15,11 @@ internal sealed class PhysicsWorld
     private readonly List<RaycastHit> _hits = new();
     private ColliderShape[] _shapes = new ColliderShape[64];
     private Bounds[] _bounds = new Bounds[64];
+    private bool[] _isTrigger = new bool[64];
+    private Rigidbody?[] _bodyOf = new Rigidbody?[64];
+    private int[] _bodyStep = new int[64];
+    private int _step;
+    private readonly TriggerGrid _grid = new();
 
     public PhysicsWorld(EngineRuntime runtime) => runtime.FixedStepped += Step;
 
@@ -96,34 +102,48 @@ internal sealed class PhysicsWorld
         int count = _colliders.Count;
         if (_shapes.Length < count)
         {
-            Array.Resize(ref _shapes, Math.Max(count, _shapes.Length * 2));
-            Array.Resize(ref _bounds, _shapes.Length);
+            int size = Math.Max(count, _shapes.Length * 2);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _isTrigger, size);
+            Array.Resize(ref _bodyOf, size);
+            Array.Resize(ref _bodyStep, size);
         }
+        _step++;
         for (int i = 0; i < count; i++)
         {
             _shapes[i] = _colliders[i].WorldShape();
             _bounds[i] = _shapes[i].Bounds;
+            _isTrigger[i] = _colliders[i].IsTrigger;
         }
         _contacts.BeginStep();
-        for (int i = 0; i < count; i++)
+        _grid.Find(_bounds, _isTrigger, count);
+        var pairs = _grid.Pairs;
+        for (int p = 0; p < pairs.Count; p++)
         {
+            int i = (int)(pairs[p] >> 32), j = (int)(uint)pairs[p];
             var trigger = _colliders[i];
-            if (!trigger.IsTrigger) continue;
-            var triggerBody = trigger.AttachedRigidbody;
-            for (int j = 0; j < count; j++)
-            {
-                if (i == j) continue;
-                var other = _colliders[j];
-                if (other.IsTrigger && j < i) continue; // a pair of triggers is met once
-                if (other.GameObject == trigger.GameObject) continue;
-                var otherBody = other.AttachedRigidbody;
-                if (triggerBody == null && otherBody == null) continue;
-                if (triggerBody != null && triggerBody == otherBody) continue;
-                if (!_bounds[i].Intersects(_bounds[j])) continue;
-                if (ColliderShape.Overlap(_shapes[i], _shapes[j])) _contacts.Touch(trigger, other);
-            }
+            var other = _colliders[j];
+            if (other.GameObject == trigger.GameObject) continue;
+            var triggerBody = Body(i);
+            var otherBody = Body(j);
+            if (triggerBody == null && otherBody == null) continue;
+            if (triggerBody != null && triggerBody == otherBody) continue;
+            if (ColliderShape.Overlap(_shapes[i], _shapes[j])) _contacts.Touch(trigger, other);
         }
+        Array.Clear(_bodyOf, 0, count);
         _contacts.EndStep();
+    }
+
+    /// <summary>The body of the collider in a slot, looked up at most once per step.</summary>
+    private Rigidbody? Body(int slot)
+    {
+        if (_bodyStep[slot] != _step)
+        {
+            _bodyStep[slot] = _step;
+            _bodyOf[slot] = _colliders[slot].AttachedRigidbody;
+        }
+        return _bodyOf[slot];
     }
 }
 

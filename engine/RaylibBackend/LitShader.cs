@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// The one lighting shader: soft wrapped diffuse light from up to eight lights, a sky-to-ground ambient, a faint rim
 /// so shapes read against the background, emission, and an unlit switch. Positions and directions are in the
-/// engine's world space.
+/// engine's world space. The instanced variant takes each copy's model matrix as a vertex attribute, for drawing
+/// many copies of one mesh in one call.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -30,6 +31,28 @@ internal sealed unsafe class LitShader : IDisposable
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(fragPosition, 1.0);
         }
         """;
 
@@ -101,9 +124,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _colors = new Vector4[Light.MaxLights];
     private readonly Light[] _chosen = new Light[Light.MaxLights];
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
         _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");

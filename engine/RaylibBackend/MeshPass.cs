@@ -5,10 +5,15 @@ namespace Engine;
 
 /// <summary>
 /// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),
-/// then transparent ones farthest first with depth writes off.
+/// many copies of one mesh with one material in one instanced call, then transparent ones farthest first with depth
+/// writes off.
 /// </summary>
-internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
+internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitShader instanced)
 {
+    /// <summary>Copies of one mesh and material from which one instanced call is cheaper than a call each.</summary>
+    public const int MinInstances = 4;
+
+    private Matrix4x4[] _instances = new Matrix4x4[64];
     private Item[] _opaque = new Item[256];
     private Item[] _transparent = new Item[64];
     private int _opaqueCount, _transparentCount;
@@ -29,9 +34,17 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
     public void Draw(Camera camera, RenderWorld world, Raylib_cs.Texture2D white)
     {
         Collect(camera, world);
-        shader.SetScene(camera.Transform.Position, world);
-        Engine.Material? current = null;
-        for (int i = 0; i < _opaqueCount; i++) DrawItem(ref _opaque[i], ref current, white);
+        var eye = camera.Transform.Position;
+        shader.SetScene(eye, world);
+        instanced.SetScene(eye, world);
+        Engine.Material? current = null, currentInstanced = null;
+        for (int i = 0; i < _opaqueCount;)
+        {
+            int run = RunOfCopies(i);
+            if (run >= MinInstances) DrawInstanced(i, run, ref currentInstanced, white);
+            else for (int k = i; k < i + run; k++) DrawItem(ref _opaque[k], ref current, white);
+            i += run;
+        }
         if (_transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
@@ -87,6 +100,13 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         _frustum[3] = c4 - c2;
         _frustum[4] = c4 + c3;
         _frustum[5] = c4 - c3;
+        // Unit normals once per camera, so testing a renderer against a plane is one dot product.
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _frustum[i];
+            float length = new Vector3(p.X, p.Y, p.Z).Length();
+            _frustum[i] = length > 0 ? p / length : Vector4.Zero;
+        }
     }
 
     /// <summary>Whether the sphere around a mesh's box, placed by its world matrix, reaches inside the frustum.</summary>
@@ -99,9 +119,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         for (int i = 0; i < 6; i++)
         {
             var p = _frustum[i];
-            var n = new Vector3(p.X, p.Y, p.Z);
-            float length = n.Length();
-            if (length > 0 && (Vector3.Dot(n, centre) + p.W) / length < -radius) return false;
+            if (p != Vector4.Zero && Vector3.Dot(new Vector3(p.X, p.Y, p.Z), centre) + p.W < -radius) return false;
         }
         return true;
     }
@@ -112,26 +130,54 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader)
         items[count++] = item;
     }
 
+    /// <summary>How many opaque items from <paramref name="start"/> on share its mesh and material (sorted, so they are adjacent).</summary>
+    private int RunOfCopies(int start)
+    {
+        var first = _opaque[start];
+        int end = start + 1;
+        while (end < _opaqueCount && _opaque[end].Material == first.Material && _opaque[end].Mesh == first.Mesh) end++;
+        return end - start;
+    }
+
+    private void DrawInstanced(int start, int count, ref Engine.Material? current, Raylib_cs.Texture2D white)
+    {
+        ref var first = ref _opaque[start];
+        if (!gpu.Mesh(first.Mesh, out var mesh)) return;
+        Surface(instanced, first.Material, ref current, white);
+        if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        for (int i = 0; i < count; i++) _instances[i] = Matrix4x4.Transpose(_opaque[start + i].World);
+        fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(mesh, instanced.Material, transforms, count);
+        // The call leaves the per-copy attributes switched on in the mesh's vertex array, pointing at a buffer it has
+        // freed; plain draws of the same mesh must not find them.
+        int location = instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        if (location < 0) return;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        for (int i = 0; i < 4; i++) Rlgl.DisableVertexAttribute((uint)(location + i));
+        Rlgl.DisableVertexArray();
+    }
+
     private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
         if (!gpu.Mesh(item.Mesh, out var mesh)) return;
-        var m = item.Material;
-        if (m != current)
-        {
-            current = m;
-            var texture = white;
-            bool flip = false;
-            if (m.MainTexture != null)
-            {
-                var (id, flipV) = gpu.Texture(m.MainTexture);
-                texture.Id = id;
-                flip = flipV;
-            }
-            shader.SetSurface(m, flip);
-            shader.Material.Maps[0].Texture = texture;
-            shader.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
-        }
+        Surface(shader, item.Material, ref current, white);
         Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.World));
+    }
+
+    private void Surface(LitShader target, Engine.Material m, ref Engine.Material? current, Raylib_cs.Texture2D white)
+    {
+        if (m == current) return;
+        current = m;
+        var texture = white;
+        bool flip = false;
+        if (m.MainTexture != null)
+        {
+            var (id, flipV) = gpu.Texture(m.MainTexture);
+            texture.Id = id;
+            flip = flipV;
+        }
+        target.SetSurface(m, flip);
+        target.Material.Maps[0].Texture = texture;
+        target.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
     }
 
     private static int OpaqueOrder(Item a, Item b)

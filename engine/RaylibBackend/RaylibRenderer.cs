@@ -14,6 +14,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     private readonly Color _clearColor;
     private readonly GpuResources _gpu = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _instancedShader = new(instanced: true);
     private readonly TextPainter _text = new();
     private readonly UIPainter _ui;
     private readonly MeshPass _meshes;
@@ -28,7 +29,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         _runtime = runtime;
         _clearColor = clearColor;
         _ui = new UIPainter(_gpu, _text);
-        _meshes = new MeshPass(_gpu, _shader);
+        _meshes = new MeshPass(_gpu, _shader, _instancedShader);
         _worldQuads = new WorldQuadPass(_gpu, _ui);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         runtime.RenderWorld.Backend = this;
@@ -38,7 +39,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     {
         var world = _runtime.RenderWorld;
         _gpu.Collect(world);
-        _runtime.UI.UpdateLayout();
         int count = SortedCameras(world.Cameras);
         for (int i = 0; i < count; i++)
             if (_cameras[i].TargetTexture != null) RenderCamera(_cameras[i]);
@@ -48,7 +48,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         if (fit.IsIdentity) Raylib.BeginDrawing();
         else Raylib.BeginTextureMode(Letterboxed(width, height));
         _inFrame = true;
-        Raylib.ClearBackground(ToRaylib(_clearColor));
+        if (!FirstCameraClearsAll(count, width, height)) Raylib.ClearBackground(ToRaylib(_clearColor));
         for (int i = 0; i < count; i++)
             if (_cameras[i].TargetTexture == null) DrawCamera(_cameras[i], width, height);
         DrawOverlays(width, height);
@@ -66,6 +66,20 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         Raylib.EndDrawing();
         _inFrame = false;
         Array.Clear(_cameras, 0, count);
+    }
+
+    /// <summary>Whether the first window camera paints every pixel with its colour anyway, so clearing before it is wasted.</summary>
+    private bool FirstCameraClearsAll(int count, int width, int height)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.TargetTexture != null) continue;
+            var pr = camera.PixelRect;
+            return camera.ClearFlags == CameraClearFlags.SolidColor && MathF.Round(pr.X) <= 0 && MathF.Round(pr.Y) <= 0
+                && MathF.Round(pr.XMax) >= width && MathF.Round(pr.YMax) >= height;
+        }
+        return false;
     }
 
     /// <summary>The design-size frame drawn when the window has another size (a window cannot multisample it).</summary>
@@ -226,5 +240,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         _text.Dispose();
         _gpu.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 }

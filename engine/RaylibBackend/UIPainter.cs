@@ -11,6 +11,7 @@ namespace Engine;
 internal sealed class UIPainter(GpuResources gpu, TextPainter text)
 {
     private const int CornerSegments = 8;
+    private static readonly Vector2[] s_arc = Arc();
     private readonly Vector2[] _polygon = new Vector2[4 * (CornerSegments + 1) + 8];
     private readonly Vector2[] _normals = new Vector2[4 * (CornerSegments + 1)];
     private readonly float[] _angles = new float[8];
@@ -157,13 +158,26 @@ internal sealed class UIPainter(GpuResources gpu, TextPainter text)
         for (int k = 0; k < 4; k++)
             for (int s = 0; s <= CornerSegments; s++)
             {
-                float a = (k * 90f + 90f * s / CornerSegments) * MathX.Deg2Rad;
-                var direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var direction = s_arc[n];
                 _normals[n] = direction;
                 _polygon[n++] = centres[k] + direction * radius;
             }
         Fan(id, r.Center, n, r, uv, flip, m, c);
         Fringe(id, n, r, uv, flip, m, c);
+    }
+
+    /// <summary>The outward directions around the four corner arcs, counter-clockwise from the top right.</summary>
+    private static Vector2[] Arc()
+    {
+        var directions = new Vector2[4 * (CornerSegments + 1)];
+        int n = 0;
+        for (int k = 0; k < 4; k++)
+            for (int s = 0; s <= CornerSegments; s++)
+            {
+                float a = (k * 90f + 90f * s / CornerSegments) * MathX.Deg2Rad;
+                directions[n++] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        return directions;
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     [EditorField] private Mesh? _sharedMesh;
     [EditorField] private Transform[] _bones = Array.Empty<Transform>();
     [EditorField] private Transform? _rootBone;
+    [EditorField] private bool _updateWhenOffscreen;
 
     public Mesh? SharedMesh { get => _sharedMesh; set => _sharedMesh = value; }
 
@@ -20,6 +21,9 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     /// <summary>The bone the mesh is drawn at; none (or destroyed): the renderer's own transform.</summary>
     public Transform? RootBone { get => _rootBone; set => _rootBone = value; }
+
+    /// <summary>Kept for content that copies a body's settings to its parts; the renderer draws the same either way.</summary>
+    public bool UpdateWhenOffscreen { get => _updateWhenOffscreen; set => _updateWhenOffscreen = value; }
 
     internal override Mesh? DrawnMesh => _sharedMesh;
 

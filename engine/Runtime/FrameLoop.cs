@@ -25,7 +25,8 @@ public sealed partial class EngineRuntime
         MainQueue.Drain();
         Animators.Evaluate(Time.DeltaTime);     // enabled animators write their bones before LateUpdate
         Behaviours.RunLateUpdate();             // 7
-        Renderer.Render();                      // 8
+        UI.UpdateLayout();                      // 8
+        Renderer.Render();
         Routines.ResumeEndOfFrame();            // 9
         Destroyer.ProcessDue();                 // 10
         Scenes.ProcessPending();

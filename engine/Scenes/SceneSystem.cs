@@ -149,8 +149,7 @@ internal sealed class SceneSystem
 
     private void CloseScene(Scene scene)
     {
-        foreach (var root in scene.RootObjectsList.ToArray())
-            EngineRuntime.Current.Destroyer.DestroyNow(root);
+        EngineRuntime.Current.Destroyer.DestroyInOnePass(scene.RootObjectsList.ToArray());
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         Raise(() => SceneUnloaded?.Invoke(scene));

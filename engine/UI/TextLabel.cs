@@ -31,9 +31,25 @@ public class TextLabel : Graphic
     private string _shown = "";
     private readonly List<TextLink> _links = new();
 
-    public string Text { get => _text; set => _text = value ?? ""; }
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            HierarchyChanges.Note();
+        }
+    }
     public Font Font { get => _font ?? Font.Default; set => _font = value; }
-    public float FontSize { get => _fontSize; set => _fontSize = Math.Max(1f, value); }
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            _fontSize = Math.Max(1f, value);
+            HierarchyChanges.Note();
+        }
+    }
     public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
     public bool Wrapping { get => _wrapping; set => _wrapping = value; }
     public TextOverflowMode Overflow { get => _overflow; set => _overflow = value; }

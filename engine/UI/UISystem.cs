@@ -2,11 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// The UI of one runtime: the layout pass (scalers, screen fitting, rectangle positions, layout groups and size
-/// changes) run before touches are handled and before drawing, the canvases in drawing order, and the event system.
+/// changes), the canvases in drawing order, and the event system. The pass runs once a frame before drawing;
+/// touches are handled on the layout that was drawn, and the pass runs before them too only when something that
+/// can move a rectangle changed since (objects built or moved between frames, a scene switched in at frame end).
 /// </summary>
 internal sealed class UISystem
 {
     private readonly List<Canvas> _ordered = new();
+    private int _laidOutAt = -1;
 
     public UISystem(EngineRuntime runtime)
     {
@@ -38,6 +41,13 @@ internal sealed class UISystem
             _ordered[i].FitScreen();
             LayOut(_ordered[i].Transform);
         }
+        _laidOutAt = HierarchyChanges.Stamp;
+    }
+
+    /// <summary>The pass before input: only when something changed since the last pass.</summary>
+    public void UpdateLayoutIfChanged()
+    {
+        if (_laidOutAt != HierarchyChanges.Stamp) UpdateLayout();
     }
 
     private void OrderCanvases(Registry<Canvas> all)
@@ -70,7 +80,7 @@ internal sealed class UISystem
         {
             var components = go.ComponentList;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is ILayoutSelfController self && ((Behaviour)components[i]).IsActiveAndEnabled) self.SetLayout();
+                if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled) ((ILayoutSelfController)fitter).SetLayout();
             rt.Sync();
             if (rt.TakeSizeChange())
                 for (int i = 0; i < components.Count; i++)
@@ -98,11 +108,11 @@ public sealed partial class EngineRuntime
     internal UISystem UI => _ui ??= new UISystem(this);
     internal InputState Input => _input ??= new InputState();
 
-    /// <summary>Step 2 after the host's device poll: this frame's input, the UI layout, then UI pointer events.</summary>
+    /// <summary>Step 2 after the host's device poll: this frame's input, the UI layout if it changed, then UI pointer events.</summary>
     internal void ProcessInput()
     {
         Input.BeginFrame();
-        UI.UpdateLayout();
+        UI.UpdateLayoutIfChanged();
         UI.Events.Process();
     }
 }

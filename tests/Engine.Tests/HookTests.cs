@@ -1,5 +1,6 @@
 namespace Engine.Tests;
 
+[HasRuntimeHooks]
 public sealed class HookTests : IDisposable
 {
     public static readonly List<string> Ran = new();
@@ -24,6 +25,12 @@ public sealed class HookTests : IDisposable
         _host.Start("HookScene");
         SceneManager.LoadScene("HookScene");
         _host.StepFrames(2);
-        Assert.Equal(new[] { "before scenes=Untitled", "after scenes=HookScene" }, Ran);
+        Assert.Equal(new[] { "before scenes=Untitled", "after scenes=HookScene" }, Ran); // not the unmarked type's hook
     }
+}
+
+internal static class UnmarkedHookHolder
+{
+    [RuntimeHook(HookTime.BeforeFirstScene)]
+    private static void Hook() => HookTests.Ran.Add("unmarked");
 }

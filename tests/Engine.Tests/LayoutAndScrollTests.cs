@@ -56,3 +56,53 @@ public sealed class LayoutAndScrollTests : EngineTest
         Assert.Equal(0, rt.AnchoredPosition.Y, 1);
     }
 }
+
+public sealed class LayoutPassTests : EngineTest
+{
+    private sealed class GrowsInUpdate : Behaviour
+    {
+        public Transform List = null!;
+
+        protected internal override void Update() => Image.Create("late row", List, Color.White).GameObject.AddComponent<LayoutElement>().PreferredHeight = 30;
+    }
+
+    [Fact]
+    public void ASteadyFrameLaysOutOnceAndAFrameAfterOutsideChangesTwice()
+    {
+        var canvas = Canvas.Create("Canvas", 0, new Vector2(540, 960));
+        Image.Create("Panel", canvas.Transform, Color.White);
+        int passes = 0;
+        Canvas.WillRenderCanvases += () => passes++;
+        Host.Step();
+        Assert.Equal(2, passes); // built before the frame: laid out before input, then before drawing
+
+        passes = 0;
+        Host.StepFrames(5);
+        Assert.Equal(5, passes);
+
+        Image.Create("Another", canvas.Transform, Color.White);
+        passes = 0;
+        Host.Step();
+        Assert.Equal(2, passes);
+    }
+
+    [Fact]
+    public void WhatUpdateAddsIsLaidOutBeforeTheFrameIsDrawn()
+    {
+        var canvas = Canvas.Create("Canvas", 0, new Vector2(540, 960));
+        var list = Image.Create("List", canvas.Transform, Color.White);
+        list.RectTransform.SizeDelta = new Vector2(200, 400);
+        var group = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        Image.Create("first row", list.Transform, Color.White).GameObject.AddComponent<LayoutElement>().PreferredHeight = 30;
+        Host.Step();
+        list.GameObject.AddComponent<GrowsInUpdate>().List = list.Transform;
+        Host.Step(); // its first Update adds a row after the layout before input
+
+        var rows = list.Transform.Children;
+        Assert.Equal(2, rows.Count);
+        var second = (RectTransform)rows[1];
+        Assert.Equal(30, second.Size.Y, 2);
+        Assert.True(((RectTransform)rows[0]).LocalPosition.Y > second.LocalPosition.Y, "the added row sits below the first one");
+    }
+}

@@ -1,6 +1,7 @@
 namespace Game.Framework;
 
 /// <summary>A per-frame callback for code that is not a scene component; subscribers combine into <see cref="Update"/>.</summary>
+[HasRuntimeHooks]
 public static class StaticEvent_VornEvents
 {
     private static Controller_VornEvents? anchor;

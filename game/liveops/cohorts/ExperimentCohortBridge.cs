@@ -7,6 +7,7 @@ namespace ZarqStudios.ZarqOps.Cohorts;
 /// cohorts, re-sets changed ones and sets new ones through <see cref="ClearCohort"/> and <see cref="SetCohort"/>.
 /// Main thread only.
 /// </summary>
+[HasRuntimeHooks]
 public static class ExperimentCohortBridge
 {
     public const string LegacyClearedKey = "zarqops.cohorts.legacyCleared";

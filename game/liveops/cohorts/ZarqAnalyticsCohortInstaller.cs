@@ -3,6 +3,7 @@ using ZarqStudios.Analytics;
 namespace ZarqStudios.ZarqOps.Cohorts;
 
 /// <summary>Points the cohort bridge's hooks at the publisher's analytics.</summary>
+[HasRuntimeHooks]
 public static class ZarqAnalyticsCohortInstaller
 {
     [RuntimeHook(HookTime.BeforeFirstScene)]

@@ -4,6 +4,7 @@ namespace Game.Presentation;
 /// Pools particle effect instances per effect name under one persistent object: a play takes a free instance
 /// or makes one, and every instance comes back when it stops or when the active scene changes.
 /// </summary>
+[HasRuntimeHooks]
 public static class Manager_Particles
 {
     private static Dictionary<string, Stack<ParticleSystem>> particlesPools = new();

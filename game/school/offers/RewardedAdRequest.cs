@@ -16,6 +16,9 @@ internal static class RewardedAdRequest
         return false;
     }
 
+    /// <summary>Whether a video could be shown now; asks quietly, so a screen may ask every frame.</summary>
+    public static bool IsReady => ZarqAds.IsRewardedReady && AdsManager.Singleton.Exists();
+
     public static void Show(RewardType rewardType, string category, string rewardID, AdsManager.CallbackForAd completion)
         => AdsManager.Singleton!.ShowReward(rewardType, string.Concat(category, rewardID), GameFlow.GameManager?.PlayingLevelIndex, completion);
 }

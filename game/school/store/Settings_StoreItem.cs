@@ -8,7 +8,7 @@ public class Settings_StoreItem : SettingsAsset
     public Data_PlayerPrefs_Key? dependencyKey;
     public bool guarenteePurchase;
     public int price;
-    public Texture2D? icon;
+    public Texture? icon;
 
     /// <summary>A guaranteed purchase costs at most the balance while the item is available; marker prices pass through.</summary>
     public int Price
@@ -22,7 +22,7 @@ public class Settings_StoreItem : SettingsAsset
 
     public bool Available => !dependencyKey.Exists() || dependencyKey!.HasData;
 
-    public Texture2D? Icon => icon;
+    public Texture? Icon => icon;
 
     public PurchaseMode PurchaseMode => StorePricing.ModeOf(price);
 

@@ -5,7 +5,7 @@ public class StoreItemSettings : SettingsAsset
 {
     public bool guarenteePurchase;
     public int price;
-    public Texture2D? icon;
+    public Texture? icon;
     public ItemSettings? item;
     public string dependencyKey = "";
 
@@ -21,7 +21,7 @@ public class StoreItemSettings : SettingsAsset
 
     public bool Available => string.IsNullOrEmpty(dependencyKey) || StoredSettings.HasKey(dependencyKey);
 
-    public Texture2D? Icon => icon;
+    public Texture? Icon => icon;
 
     public ItemSettings? Item { get => item; set => item = value; }
 

@@ -3,6 +3,7 @@ using ZarqStudios.Core;
 namespace Game.Services.Analytics;
 
 /// <summary>Initialises the analytics hub once the publisher core is ready, so queued level events reach the publisher.</summary>
+[HasRuntimeHooks]
 public static class AnalyticsStartup
 {
     [RuntimeHook(HookTime.BeforeFirstScene)]

@@ -3,6 +3,7 @@ using ZarqStudios.Analytics;
 namespace Game.Services.Analytics;
 
 /// <summary>The bridge from the hub's level events to the publisher's mission events.</summary>
+[HasRuntimeHooks]
 public static class ZarqAnalyticsController
 {
     public const string MISSION_TYPE = "level";

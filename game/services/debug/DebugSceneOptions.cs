@@ -1,6 +1,7 @@
 namespace Game.Services.Debug;
 
 /// <summary>Puts one debug-panel option per registered scene, so any lesson or school scene of the build can be opened alone.</summary>
+[HasRuntimeHooks]
 public static class DebugSceneOptions
 {
     public const string LabelPrefix = "Open scene: ";

@@ -3,6 +3,7 @@ using Engine;
 namespace Game.Services.Debug;
 
 /// <summary>The static hub of the debug panel: its options registry, its log capture and whether it is unlocked in this run.</summary>
+[HasRuntimeHooks]
 public static class Debugger
 {
     public const string DEBUGGER_PREFS_KEY = "DebuggerActive";

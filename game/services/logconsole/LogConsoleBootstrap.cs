@@ -3,6 +3,7 @@ using Game.Services.Debug;
 namespace Game.Services.LogConsole;
 
 /// <summary>Starts the log capture at launch and puts the console first among the debug panel's options.</summary>
+[HasRuntimeHooks]
 public static class LogConsoleBootstrap
 {
     public const string OPTION_LABEL = "Device Logs";

@@ -8,6 +8,7 @@ using ZarqStudios.ZarqOps.Services.Time;
 namespace ZarqStudios.ZarqOps.Bootstrap;
 
 /// <summary>Boots the SDK once, after the first scene: services, discovery, the priority bands, then ready.</summary>
+[HasRuntimeHooks]
 public static class SdkBootstrapper
 {
     [RuntimeHook(HookTime.AfterFirstScene)]

@@ -13,6 +13,7 @@ namespace Game.Services.Debug.ZarqOps;
 /// analytics cohorts, feature values) to the log, force a refresh or apply a staged configuration; and a log line
 /// for every event of the configuration and identity facades. Every report works before the SDK is ready.
 /// </summary>
+[HasRuntimeHooks]
 public static class ZarqOpsDebugMenu
 {
     public const string Tag = "[ZarqOpsDebug]";

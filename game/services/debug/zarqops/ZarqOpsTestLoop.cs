@@ -9,6 +9,7 @@ namespace Game.Services.Debug.ZarqOps;
 /// intent: it runs the requested scenario (or 1 to 7), logs a summary with every crash it saw and finishes the
 /// activity, which on the desktop closes the window.
 /// </summary>
+[HasRuntimeHooks]
 public sealed partial class ZarqOpsTestLoop : Behaviour
 {
     public new const string Tag = "[ZarqOpsTestLoop]";

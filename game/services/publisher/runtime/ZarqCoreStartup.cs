@@ -12,6 +12,7 @@ namespace ZarqStudios.Runtime;
 /// The publisher core's start-up after the first scene: the runtime object, the analytics sink, the mediation SDK
 /// and the ads back end, then every suite module by priority; the core is ready when they have initialised.
 /// </summary>
+[HasRuntimeHooks]
 public static class ZarqCoreStartup
 {
     /// <summary>Real milliseconds the simulated mediation SDK takes to initialise.</summary>

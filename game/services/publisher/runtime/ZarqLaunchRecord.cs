@@ -4,6 +4,7 @@ using ZarqStudios.Core;
 namespace ZarqStudios.Runtime;
 
 /// <summary>Records the install date and version at the first launch.</summary>
+[HasRuntimeHooks]
 public static class ZarqLaunchRecord
 {
     [RuntimeHook(HookTime.BeforeFirstScene)]

@@ -10,12 +10,15 @@ public static class ContentCatalog
         BootScene.Register();
         TeacherSelectionScene.Register();
         HomeScene.Register();
-        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses)) LessonShellScene.Register(lesson);
+        // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName)))
+            LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
         StoreScreenScene.Register();
+        TestGradingScene.Register();
         LogConsoleDemoScene.Register();
     }
 }

@@ -18,7 +18,7 @@ public static class LessonCatalog
 
     public static readonly Lesson[] Bonuses =
     [
-        new("SpeedGrading", "Speed Grading", new Color(0.99f, 0.78f, 0.25f), 0),
+        new("TestGradingStamps", "Stamp Grading", new Color(0.99f, 0.78f, 0.25f), 0),
         new("QuizShow", "Quiz Show", new Color(0.45f, 0.80f, 0.35f), 0),
     ];
 

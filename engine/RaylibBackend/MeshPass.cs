@@ -6,9 +6,9 @@ namespace Engine;
 /// <summary>
 /// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),
 /// many copies of one mesh with one material in one instanced call, then transparent ones farthest first with depth
-/// writes off.
+/// writes off. Paper materials go through the paper shader, one call each.
 /// </summary>
-internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitShader instanced)
+internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitShader instanced, PaperRevealShader paper)
 {
     /// <summary>Copies of one mesh and material from which one instanced call is cheaper than a call each.</summary>
     public const int MinInstances = 4;
@@ -41,7 +41,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         for (int i = 0; i < _opaqueCount;)
         {
             int run = RunOfCopies(i);
-            if (run >= MinInstances) DrawInstanced(i, run, ref currentInstanced, white);
+            if (run >= MinInstances && _opaque[i].Material.ShaderName != Engine.Material.PaperRevealShader) DrawInstanced(i, run, ref currentInstanced, white);
             else for (int k = i; k < i + run; k++) DrawItem(ref _opaque[k], ref current, white);
             i += run;
         }
@@ -159,7 +159,13 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
         if (!gpu.Mesh(item.Mesh, out var mesh)) return;
-        Surface(shader, item.Material, ref current, white);
+        var m = item.Material;
+        if (m.ShaderName == Engine.Material.PaperRevealShader)
+        {
+            paper.Draw(mesh, m, item.World, gpu, white);
+            return;
+        }
+        Surface(shader, m, ref current, white);
         Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(item.World));
     }
 

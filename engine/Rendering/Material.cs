@@ -3,14 +3,27 @@ namespace Engine;
 /// <summary>
 /// How a surface looks: a colour ("_Color"), a texture ("_MainTex"), an emission colour ("_EmissionColor"),
 /// whether it is lit, and whether it is transparent (drawn after opaque things, back to front). Any other named
-/// colour, float or texture property is kept for game code to read. Shared by every renderer that holds it;
-/// <see cref="MeshRenderer.Material"/> gives a renderer its own copy.
+/// colour, float or texture property is kept for game code to read. <see cref="ShaderName"/> picks which of the
+/// engine's shaders draws it. Shared by every renderer that holds it; <see cref="MeshRenderer.Material"/> gives a
+/// renderer its own copy.
 /// </summary>
 public sealed class Material : EngineObject
 {
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
     public const string EmissionProperty = "_EmissionColor";
+
+    /// <summary>The lighting shader: colour × texture, lit by the scene's lights unless <see cref="Lit"/> is off.</summary>
+    public const string LitShader = "Lit";
+
+    /// <summary>
+    /// The paper shader: "_MainTex" × colour, unlit, with "_GradeTex" laid over it (by its alpha) from the left edge
+    /// up to the share "_GradeFill" (0..1) of the width, so a mark appears to be drawn from left to right.
+    /// </summary>
+    public const string PaperRevealShader = "PaperReveal";
+
+    public const string GradeTextureProperty = "_GradeTex";
+    public const string GradeFillProperty = "_GradeFill";
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -19,18 +32,35 @@ public sealed class Material : EngineObject
     public Material(string name = "Material") : base(name) { }
 
     /// <summary>A copy with the same properties.</summary>
-    public Material(Material source) : base(source.Name)
+    public Material(Material source) : base(source.Name) => CopyPropertiesFromMaterial(source);
+
+    /// <summary>
+    /// Makes this material look exactly like <paramref name="source"/>: its shader, switches and every named property
+    /// (properties this one had and the source lacks are dropped). Name, identity and instance flag stay.
+    /// </summary>
+    public void CopyPropertiesFromMaterial(Material source)
     {
+        if (ReferenceEquals(source, this)) return;
+        ShaderName = source.ShaderName;
         Color = source.Color;
         MainTexture = source.MainTexture;
         EmissionColor = source.EmissionColor;
         Lit = source.Lit;
         Transparent = source.Transparent;
         RenderQueueOffset = source.RenderQueueOffset;
-        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
-        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
-        foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+        Copy(source._colors, _colors);
+        Copy(source._floats, _floats);
+        Copy(source._textures, _textures);
     }
+
+    private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> into)
+    {
+        into.Clear();
+        foreach (var kv in from) into[kv.Key] = kv.Value;
+    }
+
+    /// <summary>Which shader draws this material: <see cref="LitShader"/> (default) or <see cref="PaperRevealShader"/>; an unknown name draws lit.</summary>
+    public string ShaderName { get; set; } = LitShader;
 
     public Color Color { get; set; } = Color.White;
     public Texture? MainTexture { get; set; }

@@ -31,7 +31,7 @@ public sealed class GameFlowSceneTests : IDisposable
         _host.StepUntil(() => SceneManager.ActiveScene.Name == LessonCatalog.Classes[0].SceneName && !Manager.FadingTransitionActive,
             "the first class's scene", SplashFrames);
 
-        Assert.Equal(LessonCatalog.Classes[0].Title, FindLabel("Class Title").Text);
+        Assert.Same(Manager.ActiveClass, TestGradingScene.Last!.Driver.PlayableClass);
         Assert.Equal(GameManager.GameplayContext.CLASS, Manager.GetGameplayContext());
         Assert.False(AdsManager.Singleton!.HideAds);
         Assert.Empty(_host.Errors);

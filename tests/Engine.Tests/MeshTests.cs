@@ -46,6 +46,31 @@ public sealed class MeshTests : EngineTest
     }
 
     [Fact]
+    public void CopyingPropertiesMakesAMaterialLookLikeAnotherAndDropsWhatTheOtherLacks()
+    {
+        var mark = new Texture2D(2, 2);
+        var page = new Texture2D(2, 2);
+        var graded = new Material("Graded Page") { ShaderName = Material.PaperRevealShader, Color = Color.Blue, MainTexture = page, Transparent = true, RenderQueueOffset = 3 };
+        graded.SetTexture(Material.GradeTextureProperty, mark);
+        graded.SetFloat(Material.GradeFillProperty, 0.75f);
+        graded.SetColor("_Tint", Color.Green);
+        var front = new Material("Front Page");
+        front.SetFloat("_Stale", 1f);
+        var frontBefore = front.InstanceId;
+
+        front.CopyPropertiesFromMaterial(graded);
+        graded.SetFloat(Material.GradeFillProperty, 0f);
+
+        Assert.Equal((Material.PaperRevealShader, Color.Blue, true, 3), (front.ShaderName, front.Color, front.Transparent, front.RenderQueueOffset));
+        Assert.Same(page, front.MainTexture);
+        Assert.Same(mark, front.GetTexture(Material.GradeTextureProperty));
+        Assert.Equal(0.75f, front.GetFloat(Material.GradeFillProperty));
+        Assert.Equal(Color.Green, front.GetColor("_Tint"));
+        Assert.False(front.HasProperty("_Stale"));
+        Assert.Equal(("Front Page", frontBefore), (front.Name, front.InstanceId));
+    }
+
+    [Fact]
     public void TexturesSurviveAPngRoundTrip()
     {
         var t = new Texture2D(3, 2);

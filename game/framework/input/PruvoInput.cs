@@ -2,7 +2,8 @@ namespace Game.Framework;
 
 /// <summary>
 /// Follows one finger at a time: the first of the engine's touches is adopted when none is followed, and other
-/// fingers are ignored until it lifts. Subclasses read it once per frame.
+/// fingers are ignored until it lifts. A touch that begins over the user interface is never adopted, so a tap on a
+/// button does not also reach the world under it. Subclasses read it once per frame.
 /// </summary>
 public abstract class PruvoInput : Behaviour
 {
@@ -26,9 +27,14 @@ public abstract class PruvoInput : Behaviour
         {
             if (currentTouchID == NoTouch)
             {
-                currentTouchID = touches[0].FingerId;
-                position = touches[0].Position;
-                return InputPhase.DOWN;
+                foreach (var touch in touches)
+                {
+                    if (StartedOverUI(touch)) continue;
+                    currentTouchID = touch.FingerId;
+                    position = touch.Position;
+                    return InputPhase.DOWN;
+                }
+                return InputPhase.OFF;
             }
             foreach (var touch in touches)
             {
@@ -42,4 +48,7 @@ public abstract class PruvoInput : Behaviour
         currentTouchID = NoTouch;
         return InputPhase.UP;
     }
+
+    private static bool StartedOverUI(Touch touch)
+        => EventSystem.IsPointerOverUI(touch.FingerId) || EventSystem.RaycastUI(touch.RawPosition) != null;
 }

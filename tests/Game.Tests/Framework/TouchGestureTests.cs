@@ -36,6 +36,27 @@ public sealed class TouchGestureTests : HostedTest
     });
 
     [Fact]
+    public void ATapOnAButtonReachesTheButtonButNotTheWorldTapUnderIt()
+    {
+        var canvas = Canvas.Create("UI", 0, new Vector2(Width, Height));
+        var button = Button.Create("Right", canvas.Transform, "Right", new Vector2(300, 150), Color.White);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var taps = new List<Vector2>();
+        var tap = Add<TapInputController>(t => t.tapTimeThreashold = 1f);
+        Record(tap.onTap, "tap", taps);
+        Host.StepFrames(2);
+
+        Host.Click(button);
+        Host.StepFrames(2);
+        Host.Click(new Vector2(100, 100));
+        Host.StepFrames(2);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { new Vector2(100, 100) }, taps);
+    }
+
+    [Fact]
     public void TheTrackerFollowsTheFirstFingerAndAdoptsTheNextOneAFrameAfterItLifts()
     {
         var probe = Add<PhaseProbe>();

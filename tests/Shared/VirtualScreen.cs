@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Engine.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// A virtual X display (Xvfb) for the window tests of this process, started once and pointed to by DISPLAY.

@@ -11,7 +11,8 @@ public static class ContentCatalog
         TeacherSelectionScene.Register();
         HomeScene.Register();
         // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
-        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName)))
+        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name };
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName)))
             LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
@@ -19,6 +20,9 @@ public static class ContentCatalog
         StoreShowcaseScene.Register();
         StoreScreenScene.Register();
         TestGradingScene.Register();
+        OralQuizScene.Register();
+        HomeEconomicsScene.Register();
+        GeographyScene.Register();
         LogConsoleDemoScene.Register();
     }
 }

@@ -111,7 +111,7 @@ public static class TestGradingScene
         Last = new Parts(driver, lesson, right, wrong, hint, accept, refuse, score, continueButton, stickers, confirm);
     }
 
-    private static Camera Camera(Vector3 position, Vector3 lookAt)
+    internal static Camera Camera(Vector3 position, Vector3 lookAt)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -128,7 +128,7 @@ public static class TestGradingScene
         return camera;
     }
 
-    private static void Classroom()
+    internal static void Classroom()
     {
         Shape(PrimitiveType.Plane, Floor, Vector3.Zero, new Vector3(2, 1, 2), "Floor");
         Shape(PrimitiveType.Cube, Wall, new Vector3(0, 2, 7), new Vector3(14, 4, 0.2f), "Back Wall");
@@ -174,7 +174,7 @@ public static class TestGradingScene
         return papers;
     }
 
-    private static RectTransform Hint(string name, Transform canvas, string text, Color colour)
+    internal static RectTransform Hint(string name, Transform canvas, string text, Color colour)
     {
         var hint = GradingUI.Panel(name, canvas, new Vector2(0, -470), new Vector2(620, 110), colour, 50);
         GradingUI.Label("Text", hint.RectTransform, text, 46, Vector2.Zero, new Vector2(600, 100), DemoPalette.Panel);
@@ -183,7 +183,7 @@ public static class TestGradingScene
         return hint.RectTransform;
     }
 
-    private static ProgressionBarFillAmountController ProgressBar(Transform canvas)
+    internal static ProgressionBarFillAmountController ProgressBar(Transform canvas)
     {
         var frame = GradingUI.Panel("Lesson Progress", canvas, new Vector2(200, 860), new Vector2(440, 70), DemoPalette.Panel, 35);
         frame.RaycastTarget = false;
@@ -237,7 +237,7 @@ public static class TestGradingScene
         return (bubble.Transform, accept, refuse);
     }
 
-    private static TextPopUpControler PopUps(Transform canvas)
+    internal static TextPopUpControler PopUps(Transform canvas)
     {
         var area = GradingUI.Area("Pop-ups", canvas, new Vector2(0, -40), new Vector2(1000, 600));
         area.GameObject.SetActive(false);
@@ -280,7 +280,7 @@ public static class TestGradingScene
     }
 
     /// <summary>The score screen: a shade over the lesson, the stars, a mark per student, the apples and experience, the grade.</summary>
-    private static ScoreUIController ScoreScreen(ClassController driver, GameStarter starter, out Button continueButton)
+    internal static ScoreUIController ScoreScreen(ClassController driver, GameStarter starter, out Button continueButton)
     {
         var canvas = Canvas.Create("Score UI", 10);
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();

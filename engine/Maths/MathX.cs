@@ -124,4 +124,35 @@ public static class MathX
 
     public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float deltaTime)
         => SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, deltaTime);
+
+    /// <summary>The unsigned angle in degrees between two directions, in [0, 180]; 0 when either is (nearly) zero.</summary>
+    public static float Angle(Vector3 from, Vector3 to)
+    {
+        float denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (denominator < 1e-15f) return 0f;
+        float cosine = Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
+        return MathF.Acos(cosine) * (180f / MathF.PI);
+    }
+
+    /// <summary>
+    /// <see cref="Angle(Vector3, Vector3)"/>, negative when <paramref name="axis"/> points against the cross product
+    /// of the two directions: turning <paramref name="from"/> by it about the axis (<see cref="Quat.AngleAxis"/>)
+    /// brings it onto <paramref name="to"/> when both lie across the axis.
+    /// </summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+    {
+        float angle = Angle(from, to);
+        return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -angle : angle;
+    }
+
+    /// <summary>
+    /// The vector less its component along the plane's normal (the normal need not be of unit length); the vector
+    /// itself when the normal's squared length is below the smallest positive float.
+    /// </summary>
+    public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 planeNormal)
+    {
+        float squaredLength = planeNormal.LengthSquared();
+        if (squaredLength < float.Epsilon) return vector;
+        return vector - planeNormal * (Vector3.Dot(vector, planeNormal) / squaredLength);
+    }
 }

@@ -79,7 +79,7 @@ public sealed class GameFlowSceneTests : IDisposable
             string lessonScene = LessonCatalog.Classes[gameplayLevel % 7].SceneName;
             _host.StepUntil(() => AtRest(lessonScene), lessonScene, SplashFrames);
 
-            _host.Click(FindButton("Finish Button"));
+            FinishLesson();
             _host.StepUntil(() => Exits() || AtRest(HomeScene.Name), "the lesson's way on", SplashFrames);
             Assert.Equal(gameplayLevel, Manager.GameplayLevel);
             Assert.True(WalletManager.Singleton!.CurrentAppleBalance > apples || SceneManager.ActiveScene.Name == HomeScene.Name);
@@ -100,6 +100,22 @@ public sealed class GameFlowSceneTests : IDisposable
         Assert.True(apples > 0);
         // The between-levels advert may find nothing loaded on the simulated network: that is the ads manager's own report.
         Assert.DoesNotContain(_host.Errors, e => e.Message != "Try Show Interstitial failed");
+    }
+
+    /// <summary>A lesson's shell ends by its button; a built lesson ends through its driver, then leaves its score screen.</summary>
+    private void FinishLesson()
+    {
+        var shell = EngineObject.FindObjectsByType<Button>().FirstOrDefault(b => b.Name == "Finish Button" && b.GameObject.ActiveInHierarchy);
+        if (shell != null)
+        {
+            _host.Click(shell);
+            return;
+        }
+        EngineObject.FindFirstObjectByType<ClassController>()!.OnGameplayFinished(0);
+        _host.StepUntil(() => EngineObject.FindObjectsByType<Button>().Any(b => b.Name == "Continue Button" && b.GameObject.ActiveInHierarchy), "the score screen", SplashFrames);
+        // The player reads the result while the grade bar takes the experience.
+        _host.Advance(TimeSpan.FromSeconds(3));
+        _host.Click(FindButton("Continue Button"));
     }
 
     private bool Exits()

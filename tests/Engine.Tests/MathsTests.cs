@@ -97,6 +97,48 @@ public sealed class MathsTests : EngineTest
         Assert.Same(child, new GameObject("x").Transform.Root == null ? null : child);
     }
 
+    [Theory]
+    [InlineData(0, 0, 1, 1, 0, 0, 0, 1, 0, 90)]      // forward to right about up: a clockwise turn seen from above
+    [InlineData(1, 0, 0, 0, 0, 1, 0, 1, 0, -90)]
+    [InlineData(0, 0, 1, 1, 0, 0, 0, -1, 0, -90)]    // the axis against the cross product flips the sign
+    [InlineData(0, 0, 1, 0, 0, -1, 0, 1, 0, 180)]    // opposite directions: a zero cross product counts positive
+    [InlineData(0, 0, 2, 0, 0, 5, 0, 1, 0, 0)]
+    [InlineData(0, 0, 0, 1, 0, 0, 0, 1, 0, 0)]       // a zero direction has no angle
+    [InlineData(1, 0, 1, -1, 0, 1, 0, 1, 0, -90)]
+    public void SignedAngleIsTheUnsignedAngleSignedByTheAxis(float fx, float fy, float fz, float tx, float ty, float tz, float ax, float ay, float az, float expected)
+    {
+        var from = new Vector3(fx, fy, fz);
+        var to = new Vector3(tx, ty, tz);
+        Assert.Equal(expected, MathX.SignedAngle(from, to, new Vector3(ax, ay, az)), 3);
+        Assert.Equal(MathF.Abs(expected), MathX.Angle(from, to), 3);
+    }
+
+    [Theory]
+    [InlineData(37f)]
+    [InlineData(-142f)]
+    [InlineData(179f)]
+    public void TurningBySignedAngleAboutTheAxisReachesTheTarget(float degrees)
+    {
+        var axis = Vector3.Normalize(new Vector3(0.3f, 1f, -0.2f));
+        var from = MathX.ProjectOnPlane(new Vector3(1, 0.4f, 0.5f), axis);
+        var to = Vector3.Transform(from, Quat.AngleAxis(degrees, axis));
+        float angle = MathX.SignedAngle(from, to, axis);
+        Assert.Equal(degrees, angle, 2);
+        Near(Vector3.Normalize(to), Vector3.Normalize(Vector3.Transform(from, Quat.AngleAxis(angle, axis))));
+    }
+
+    [Fact]
+    public void ProjectOnPlaneRemovesTheComponentAlongAnyLengthOfNormal()
+    {
+        Near(new Vector3(3, 0, 4), MathX.ProjectOnPlane(new Vector3(3, 7, 4), new Vector3(0, 5, 0)));
+        var tilted = new Vector3(1, 1, 0);
+        var projected = MathX.ProjectOnPlane(new Vector3(2, 0, 1), tilted);
+        Near(new Vector3(1, -1, 1), projected);
+        Assert.Equal(0f, Vector3.Dot(projected, tilted), 5);
+        // A normal too short to have a direction leaves the vector as it was.
+        Near(new Vector3(2, 3, 4), MathX.ProjectOnPlane(new Vector3(2, 3, 4), new Vector3(1e-23f, 0, 0)));
+    }
+
     [Fact]
     public void FindWalksAPathOfChildNames()
     {

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Lessons;
+using Game.Presentation;
+
+namespace App.Content;
+
+/// <summary>
+/// The geography lesson: the teacher spins a globe on her desk while the next student walks up; the globe lands
+/// on a flag that turns to face the player, the student names a country in a balloon, and the player judges the
+/// answer with Right / Wrong (a hint button tells right answers from wrong ones for the rest of the lesson).
+/// </summary>
+public static class GeographyScene
+{
+    public const string Name = "Lesson_Geography";
+    public const float GlobeRadius = 0.36f;
+
+    private static readonly Vector3 GlobeCentre = new(0, 1.5f, 0.9f);
+    private static readonly Color Sea = new(0.30f, 0.58f, 0.90f);
+    private static readonly Color Land = new(0.45f, 0.74f, 0.40f);
+    private static readonly Color Ice = new(0.95f, 0.97f, 1f);
+    private static readonly Color Brass = new(0.86f, 0.68f, 0.30f);
+    private static readonly Color Wood = new(0.64f, 0.45f, 0.30f);
+
+    public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, _ => Build());
+
+    /// <summary>What a test or a window test reaches into after the build.</summary>
+    public sealed record Parts(ClassController Driver, SpinningGlobeGameplayController Lesson, Button RightButton, Button WrongButton,
+        Button HintButton, ScoreUIController Score);
+
+    /// <summary>The parts of the last scene built, for tests and the standalone start.</summary>
+    public static Parts? Last { get; private set; }
+
+    private static void Build()
+    {
+        var camera = TestGradingScene.Camera(new Vector3(0, 2.9f, -2.3f), GlobeCentre);
+        TestGradingScene.Classroom();
+        Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.45f, 0.9f), new Vector3(1.5f, 0.9f, 0.8f), "Teacher Desk");
+        Shape(PrimitiveType.Cylinder, Brass, new Vector3(0, 0.93f, 0.9f), new Vector3(0.34f, 0.03f, 0.34f), "Globe Base");
+        Shape(PrimitiveType.Cylinder, Brass, new Vector3(0, 1.03f, 0.9f), new Vector3(0.05f, 0.1f, 0.05f), "Globe Stem");
+        var globe = Globe();
+        var axis = new GameObject("Spin Axis").Transform;
+        axis.Position = GlobeCentre;
+        axis.Rotation = Quat.Euler(0, 0, 23.5f);
+        var teacher = ClassroomFigures.Teacher(new Vector3(-0.9f, 0, 1.1f), 140f, LessonAnimators.GlobeTeacher());
+        var line = StudentLine();
+
+        var canvas = Canvas.Create("Lesson UI", 0);
+        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        var driverObject = new GameObject("Class Controller");
+        driverObject.SetActive(false);
+        var driver = driverObject.AddComponent<ClassController>();
+        var lesson = driverObject.AddComponent<SpinningGlobeGameplayController>();
+        driver.gameplayController = lesson;
+        driver.delayBeforeFinalScreen = 1f;
+        var starter = driverObject.AddComponent<GameStarter>();
+        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
+        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        lesson.cameraTransform = camera.Transform;
+        lesson.spinningGlobe = globe.Transform;
+        lesson.rotationAxis = axis;
+        lesson.studentLine = line;
+        lesson.teacher = teacher;
+        lesson.flags = Flags(globe.Transform);
+        // The landing eases out so the globe comes to rest on the flag.
+        lesson.yDeceleration = new AnimationCurve(new Keyframe(0, 0, 2, 2), new Keyframe(1, 1, 0, 0));
+
+        var input = GradingUI.Area("Grading Buttons", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
+        var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, -800), new Vector2(440, 200), GradingUI.Wrong);
+        wrong.OnClick.AddPersistentListener(lesson, nameof(SpinningGlobeGameplayController.GradeStudent), ListenerArgument.Fixed, false);
+        var right = GradingUI.Button("Right Button", input, "Right", new Vector2(250, -800), new Vector2(440, 200), GradingUI.Right);
+        right.OnClick.AddPersistentListener(lesson, nameof(SpinningGlobeGameplayController.GradeStudent), ListenerArgument.Fixed, true);
+        var hint = GradingUI.Button("Hint Button", input, "Hint", new Vector2(410, 740), new Vector2(220, 110), GradingUI.Soft, lesson, nameof(SpinningGlobeGameplayController.SetHintActive), 44f);
+        var question = GradingUI.Panel("Question", input, new Vector2(-110, 740), new Vector2(640, 110), DemoPalette.Panel, 55);
+        question.RaycastTarget = false;
+        GradingUI.Label("Text", question.RectTransform, "Whose flag is it?", 50, Vector2.Zero, new Vector2(620, 100));
+        driver.inputController = input.GameObject;
+
+        lesson.talkBaloon = Balloon(canvas.Transform);
+        lesson.correntHint = TestGradingScene.Hint("Right Hint", canvas.Transform, "That's the right country!", GradingUI.Right);
+        lesson.incorrectHint = TestGradingScene.Hint("Wrong Hint", canvas.Transform, "Hmm, look at the flag again...", GradingUI.Wrong);
+        lesson.progressionBarController = TestGradingScene.ProgressBar(canvas.Transform);
+        driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
+        driver.applesGenPosition = globe.Transform;
+
+        var walletCanvas = Canvas.Create("Wallet UI", 20);
+        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+
+        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
+        driver.scoreUIController = score;
+        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+
+        var problems = lesson.LimitProblems();
+        if (problems.Count > 0) throw new InvalidOperationException("The geography scene breaks the globe's limits: " + string.Join("; ", problems));
+
+        driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
+        driverObject.SetActive(true);
+        Last = new Parts(driver, lesson, right, wrong, hint, score);
+    }
+
+    /// <summary>The globe: a sphere wearing the world map; its children are the flag pins.</summary>
+    private static MeshRenderer Globe()
+    {
+        var globe = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, Color.White, "Globe");
+        globe.Transform.Position = GlobeCentre;
+        globe.Transform.LocalScale = new Vector3(GlobeRadius * 2f);
+        var surface = new Material("Globe Surface") { MainTexture = FlagArt.WorldMap(Sea, Land, Ice) };
+        globe.SharedMaterial = surface;
+        return globe;
+    }
+
+    /// <summary>A pin per country where it lies on the map; the marker under it is a flag card named after the country.</summary>
+    private static SpinningGlobeGameplayController.Flag[] Flags(Transform globe)
+    {
+        var cloth = new Material("Flag Cloth") { Color = DemoPalette.Panel };
+        return FlagArt.Countries.Select(country =>
+        {
+            float lat = country.Latitude * MathF.PI / 180f;
+            float theta = (country.Longitude + 180f) / 360f * 2f * MathF.PI;
+            var outward = new Vector3(MathF.Cos(lat) * MathF.Cos(theta), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(theta));
+            var pin = new GameObject("Pin " + country.Name).Transform;
+            pin.SetParent(globe, false);
+            pin.LocalPosition = outward * 0.5f;
+            var north = MathX.ProjectOnPlane(Vector3.UnitY, outward);
+            pin.LocalRotation = Quat.LookRotation(-outward, north.LengthSquared() > 1e-6f ? north : Vector3.UnitZ);
+
+            var marker = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, Color.White, country.Name, pin);
+            marker.Transform.LocalPosition = new Vector3(0, 0, -0.09f);
+            marker.Transform.LocalScale = new Vector3(0.62f, 0.41f, 1f);
+            // The flag draws over the card on the same quad.
+            var flag = new Material(country.Name + " Flag") { RenderQueueOffset = 1 };
+            marker.SharedMaterials = new[] { cloth, flag };
+            var border = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, DemoPalette.Panel, "Border", marker.Transform);
+            border.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
+            border.Transform.LocalScale = new Vector3(1.1f, 1.15f, 1f);
+            return new SpinningGlobeGameplayController.Flag(marker.Transform)
+            {
+                wrongOptions = country.WrongNames,
+                flagTexture = FlagArt.Flag(country),
+            };
+        }).ToArray();
+    }
+
+    private static PrefabLineController StudentLine()
+    {
+        var front = new GameObject("Line Front").Transform;
+        front.Position = new Vector3(0.95f, 0, 1.35f);
+        var facing = new GameObject("Front Facing").Transform;
+        facing.Rotation = Quat.Euler(0, 215, 0);
+        var exit = new GameObject("Line Exit").Transform;
+        exit.Position = new Vector3(3.6f, 0, 1.0f);
+        var lineObject = new GameObject("Student Line");
+        lineObject.SetActive(false);
+        var line = lineObject.AddComponent<PrefabLineController>();
+        var student = GradingFigures.StudentTemplate();
+        LessonAnimators.AddTalk(student.GetComponent<Animator>()!.Controller!);
+        line.prefab = student;
+        line._lineStartPosition = front;
+        // The student at the front turns to the teacher and the globe.
+        line._firstStudentRotation = facing;
+        line.exitPositionRef = exit;
+        line._distanceBetweenInstances = 1.1f;
+        line.enteringTranslationSpeed = 3f;
+        line.exitingTranslationSpeed = 2.5f;
+        line.deltaTimeOnMovement = new RangedValue_Float(0.05f, 0.15f);
+        lineObject.SetActive(true);
+        return line;
+    }
+
+    /// <summary>The student's speech balloon above the front of the line.</summary>
+    private static Transform Balloon(Transform canvas)
+    {
+        var balloon = GradingUI.Panel("Talk Balloon", canvas, new Vector2(250, 330), new Vector2(480, 150), DemoPalette.Panel, 60);
+        balloon.RaycastTarget = false;
+        var tail = GradingUI.Panel("Tail", balloon.RectTransform, new Vector2(90, -72), new Vector2(60, 60), DemoPalette.Panel, 8);
+        tail.RaycastTarget = false;
+        tail.Transform.LocalRotation = Quat.Euler(new Vector3(0, 0, 45));
+        var text = GradingUI.Label("Answer", balloon.RectTransform, "", 60, Vector2.Zero, new Vector2(450, 130));
+        text.AutoSize = true;
+        text.FontSizeMin = 30;
+        balloon.GameObject.SetActive(false);
+        return balloon.Transform;
+    }
+
+    private static void Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, string name)
+    {
+        var renderer = MeshRenderer.CreatePrimitive(type, colour, name);
+        renderer.Transform.Position = position;
+        renderer.Transform.LocalScale = scale;
+    }
+}

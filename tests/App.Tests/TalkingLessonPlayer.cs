@@ -1,0 +1,114 @@
+using System.Numerics;
+using App.Content;
+using Engine;
+using Game.Framework;
+using Game.Lessons;
+
+namespace App.Tests;
+
+/// <summary>
+/// Plays the oral quiz, home economics and geography by clicks on a stepped host, judging every answer right but
+/// the one at <c>wrongAt</c>, until the score screen shows; gives the verdicts it meant to record. <c>onAnswer</c>
+/// hears each answer's index while the answer shows, before its verdict.
+/// </summary>
+public sealed class TalkingLessonPlayer(HeadlessHost host)
+{
+    private const int Frames = 900;
+
+    /// <summary>A tap on the world: the tap recogniser hears the lift a frame after the finger is gone.</summary>
+    public void TapWorld(Vector2 at)
+    {
+        host.Click(at);
+        host.StepFrames(2);
+    }
+
+    /// <summary>Where a seated student's face shows on the screen.</summary>
+    public static Vector2 OnScreen(Transform student)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(student.Find("Body/Head")!.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    public List<bool> PlayQuiz(OralQuizScene.Parts parts, int wrongAt, Action<int>? onAnswer = null)
+    {
+        var quiz = parts.Quiz;
+        var verdicts = new List<bool>();
+        host.StepUntil(() => quiz.questionsPerLevel > 0 && parts.Students.Choosing, "the first question is asked", Frames);
+        for (int question = 0; question < quiz.questionsPerLevel; question++)
+        {
+            host.StepUntil(() => parts.Students.Choosing, "a question waits for a student", Frames);
+            Assert.Equal(quiz.questions![question].QuestionText, quiz.questionText!.Text);
+            Assert.False(parts.RightButton.GameObject.ActiveInHierarchy, "no verdict before an answer");
+            var lowered = parts.Students.students.FirstOrDefault(s => !parts.Students.HasRaisedHand(s));
+            if (lowered != null)
+            {
+                TapWorld(OnScreen(lowered.Transform));
+                Assert.True(parts.Students.Choosing, "a student without a raised hand cannot be chosen");
+            }
+            var raised = parts.Students.students.Last(parts.Students.HasRaisedHand);
+            TapWorld(OnScreen(raised.Transform));
+            Assert.Same(raised.Transform, quiz.currentStudent);
+            host.StepUntil(() => parts.RightButton.GameObject.ActiveInHierarchy, "the answer shows with the verdict buttons", Frames);
+            Assert.False(parts.Prompt.GameObject.ActiveSelf);
+            var bubble = raised.Transform.DeepFindChildWithTag(OralTestGameplayController.AnswerTag)!;
+            Assert.True(bubble.GameObject.ActiveInHierarchy, "the answer bubble shows");
+            string answer = bubble.GetComponentInChildren<TextLabel>()!.Text;
+            Assert.Equal(quiz.questions![question].GetAnswer(true) == answer, quiz.isCurrentStudentCorrect);
+            onAnswer?.Invoke(question);
+
+            bool judgeRight = question == wrongAt ? !quiz.isCurrentStudentCorrect : quiz.isCurrentStudentCorrect;
+            verdicts.Add(question != wrongAt);
+            host.Click(judgeRight ? parts.RightButton : parts.WrongButton);
+        }
+        host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", Frames);
+        return verdicts;
+    }
+
+    public List<bool> PlayHomeEconomics(HomeEconomicsScene.Parts parts, int wrongAt, Action<int>? onAnswer = null)
+    {
+        var lesson = parts.Lesson;
+        var verdicts = new List<bool>();
+        var counter = GameObject.Find("Counter Top")!.Transform;
+        host.StepUntil(() => parts.Line.Length > 0, "the line is made", Frames);
+        for (int student = 0; student < parts.Line.Length; student++)
+        {
+            host.StepUntil(() => !lesson.locked, "the next dish is down", Frames);
+            var dish = parts.Line.FirstStudent!.DeepFindChildWithTag(HomeEcGameplayController.DishTag)!;
+            host.Advance(TimeSpan.FromSeconds(1));
+            Assert.InRange(dish.Position.Y, counter.Position.Y, counter.Position.Y + 0.15f);
+            bool right = dish.Name.Contains(DishArt.RightMarker, StringComparison.Ordinal);
+            Assert.Equal(right, lesson.targetAssignmentCorrectness);
+            onAnswer?.Invoke(student);
+            bool judgeRight = student == wrongAt ? !right : right;
+            verdicts.Add(student != wrongAt);
+            host.Click(judgeRight ? parts.RightButton : parts.WrongButton);
+            host.Click(parts.RightButton);
+            host.StepUntil(() => dish.Parent == null, "the cook lets go of the dish on walking off", 120);
+        }
+        host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", Frames);
+        return verdicts;
+    }
+
+    public List<bool> PlayGeography(GeographyScene.Parts parts, int wrongAt, int hintAt = -1, Action<int>? onAnswer = null)
+    {
+        var lesson = parts.Lesson;
+        var verdicts = new List<bool>();
+        host.StepUntil(() => lesson.studentAnswerCorrectness != null, "the answers are drawn", Frames);
+        for (int student = 0; student < lesson.studentAnswerCorrectness!.Length; student++)
+        {
+            host.StepUntil(() => lesson.allowCorrection, "the student names the flag", Frames);
+            var flag = lesson.flags[lesson.currentFlagIndex];
+            var toCamera = Vector3.Normalize(Camera.Main!.Transform.Position - lesson.spinningGlobe!.Position);
+            Assert.True(Vector3.Dot(toCamera, Vector3.Normalize(flag.Position - lesson.spinningGlobe.Position)) > 0.999f, "the flag faces the player");
+            bool right = lesson.studentAnswerCorrectness[student];
+            onAnswer?.Invoke(student);
+            if (student == hintAt) host.Click(parts.HintButton);
+            bool judgeRight = student == wrongAt ? !right : right;
+            verdicts.Add(student != wrongAt);
+            host.Click(judgeRight ? parts.RightButton : parts.WrongButton);
+            host.Click(judgeRight ? parts.WrongButton : parts.RightButton);
+        }
+        host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", Frames);
+        return verdicts;
+    }
+}

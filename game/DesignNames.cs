@@ -135,3 +135,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.School.Controller_RV_Bubble_GainCurrency.iconDelta")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.School.Controller_RV_Bubble_GainCurrency.bubbleSpace")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.School.Controller_RV_Bubble_GainCurrency.transform")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:ZarqStudios.Privacy.PrivacyPolicyUpdateManager._PrivacyPolicyUpdateUI")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:ZarqStudios.Privacy.PrivacyPolicyUpdateManager._Config")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:ZarqStudios.Privacy.PrivacyPolicyUpdateManager._IsReturningUser")]

@@ -133,15 +133,7 @@ public sealed class Canvas : UIBehaviour
         }
         world = default;
         var camera = DrawingCamera ?? (_worldCamera.Exists() ? _worldCamera : Camera.Main);
-        if (camera == null) return false;
-        var ray = camera.ScreenPointToRay(screen);
-        var normal = Transform.Forward;
-        float along = Vector3.Dot(ray.Direction, normal);
-        if (MathF.Abs(along) < 1e-6f) return false;
-        float distance = Vector3.Dot(Transform.Position - ray.Origin, normal) / along;
-        if (distance < 0) return false;
-        world = ray.GetPoint(distance);
-        return true;
+        return camera != null && RectTransformUtility.ScreenPointToWorldPointInRectangle(RectTransform, screen, camera, out world);
     }
 
     protected internal override void Awake()

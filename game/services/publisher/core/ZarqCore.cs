@@ -12,26 +12,8 @@ public static class ZarqCore
     /// <summary>Raised once when the core is ready. Subscribing never calls the handler, even when the core is already ready.</summary>
     public static event Action? OnInitialized
     {
-        add
-        {
-            Action? seen, updated;
-            do
-            {
-                seen = Volatile.Read(ref s_onInitialized);
-                updated = (Action?)Delegate.Combine(seen, value);
-            }
-            while (Interlocked.CompareExchange(ref s_onInitialized, updated, seen) != seen);
-        }
-        remove
-        {
-            Action? seen, updated;
-            do
-            {
-                seen = Volatile.Read(ref s_onInitialized);
-                updated = (Action?)Delegate.Remove(seen, value);
-            }
-            while (Interlocked.CompareExchange(ref s_onInitialized, updated, seen) != seen);
-        }
+        add => LockFreeEvent.Add(ref s_onInitialized, value);
+        remove => LockFreeEvent.Remove(ref s_onInitialized, value);
     }
 
     /// <summary>Called by the core's start-up when it has finished; later calls do nothing.</summary>

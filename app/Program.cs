@@ -16,7 +16,7 @@ catch (ArgumentException e)
 }
 
 // Methods compiled at the last start are compiled ahead on spare cores while the window opens.
-var dataPath = options.DataDir ?? WindowHost.DefaultDataPath();
+var dataPath = options.DataDir ?? WindowHost.DefaultDataPath(GameIdentity.Identity);
 try
 {
     Directory.CreateDirectory(dataPath);
@@ -38,6 +38,8 @@ if (!SceneRegistry.Contains(scene))
 
 using var host = new WindowHost(new WindowOptions
 {
+    Identity = GameIdentity.Identity,
+    FontPath = GameIdentity.FontPath,
     DataPath = dataPath,
     MaxFrames = options.Frames,
     ScreenshotPath = options.Screenshot,

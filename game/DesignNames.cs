@@ -45,7 +45,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Presentation.AnimatorIdleGroupController.timers")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Presentation.CanvasScreenTransitionController.asyncQueue")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Presentation.CanvasScreenTransitionController.screenStack")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Presentation.Controller_HorizontalUIGroup.laidOutChildren")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Presentation.Controller_PruvoCanvasScaler.m_Canvas")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Presentation.Controller_PruvoCanvasScaler.m_PrevReferencePixelsPerUnit")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Name given by the design", Scope = "member", Target = "~F:Game.Presentation.Controller_PruvoCanvasScaler.m_PrevScaleFactor")]

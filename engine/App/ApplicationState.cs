@@ -5,9 +5,9 @@ public sealed class ApplicationState
 {
     public string PersistentDataPath { get; set; } = "";
     public bool IsDevelopmentBuild { get; set; } = true;
-    public string Identifier { get; set; } = "com.zarqstudios.schoolteacher";
+    public string Identifier { get; set; } = AppIdentity.Neutral.Identifier;
     public string Version { get; set; } = "1.0.0";
-    public string ProductName { get; set; } = "Teacher School";
+    public string ProductName { get; set; } = AppIdentity.Neutral.ProductName;
     public LaunchIntent Intent { get; set; } = LaunchIntent.None;
     public int TargetFrameRate { get; set; } = 60;
     public bool QuitRequested { get; internal set; }

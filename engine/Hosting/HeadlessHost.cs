@@ -8,6 +8,8 @@ public sealed partial class HeadlessHost : IDisposable
 {
     public const float DefaultFrame = 1f / 60f;
 
+    private static readonly TimeSpan WriteBudget = TimeSpan.FromSeconds(10);
+
     private readonly SynchronizationContext? _previousContext;
     private readonly bool _ownsDataPath;
     private readonly List<LogEntry> _logs = new();
@@ -29,6 +31,7 @@ public sealed partial class HeadlessHost : IDisposable
             : new MemorySettingsBackend();
         _previousContext = SynchronizationContext.Current;
         Runtime = new EngineRuntime(Clock, settings, app, e => { lock (_logs) _logs.Add(e); });
+        Runtime.UI.DefaultFontPath = options.FontPath;
         SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
         Runtime.Display.Width = options.ScreenWidth;
         Runtime.Display.Height = options.ScreenHeight;
@@ -95,6 +98,9 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        // Writes still under way would land in (and recreate) the folder deleted below.
+        Runtime.Settings.Backend.Flush();
+        if (!Runtime.Writes.WaitAll(WriteBudget)) Log.Warning($"Writes into {DataPath} were still running after {WriteBudget.TotalSeconds:0} s");
         Runtime.Dispose();
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (_ownsDataPath)

@@ -18,4 +18,7 @@ public sealed class HeadlessOptions
 
     /// <summary>Use this data folder instead of a fresh temporary one (it is then not deleted).</summary>
     public string? DataPath { get; init; }
+
+    /// <summary>The TrueType file text is measured with when a label names none; null: the first in data/fonts.</summary>
+    public string? FontPath { get; init; }
 }

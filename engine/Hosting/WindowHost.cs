@@ -12,19 +12,26 @@ public sealed class WindowHost : IDisposable
 
     private readonly WindowOptions _options;
     private readonly FileSettingsBackend _settings;
+    private readonly IClock _clock;
 
     public WindowHost(WindowOptions options)
     {
         _options = options;
-        var dataPath = options.DataPath ?? DefaultDataPath();
+        var dataPath = options.DataPath ?? DefaultDataPath(options.Identity);
         _settings = new FileSettingsBackend(Path.Combine(dataPath, SettingsFileName));
         var app = new ApplicationState
         {
             PersistentDataPath = dataPath,
             IsDevelopmentBuild = options.IsDevelopmentBuild,
             Intent = options.Intent,
+            Identifier = options.Identity.Identifier,
+            ProductName = options.Identity.ProductName,
         };
-        Runtime = new EngineRuntime(new RealClock(), _settings, app, WriteToConsole);
+        // A counted run (smoke runs, screenshots) moves its clock one frame per frame, so frame N shows the same
+        // moment on a busy machine as on an idle one.
+        _clock = options.MaxFrames > 0 ? new SteppedClock() : new RealClock();
+        Runtime = new EngineRuntime(_clock, _settings, app, WriteToConsole);
+        Runtime.UI.DefaultFontPath = options.FontPath;
         SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
         Runtime.HookAssemblies = options.HookAssemblies;
         Runtime.UrlOpener = UrlOpener.Open;
@@ -32,16 +39,16 @@ public sealed class WindowHost : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    /// <summary>The per-user data folder when none is given.</summary>
-    public static string DefaultDataPath()
-        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "ZarqStudios", "TeacherSchool");
+    /// <summary>The per-user data folder of a program when none is given.</summary>
+    public static string DefaultDataPath(AppIdentity identity)
+        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), identity.DataFolder);
 
     /// <summary>Opens the window, runs the first scene and the frame loop until the window closes or the game quits.</summary>
     public int Run(string? firstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Identity.ProductName);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window couldn't be opened");
@@ -70,6 +77,7 @@ public sealed class WindowHost : IDisposable
             UpdateDisplay();
             bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
             if (last && _options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(_options.ScreenshotPath);
+            if (_clock is SteppedClock stepped) stepped.Advance(1.0 / (frameRate > 0 ? frameRate : 60));
             Runtime.RunFrame();
             if (last) break;
         }

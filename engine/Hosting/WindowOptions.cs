@@ -7,10 +7,19 @@ public sealed class WindowOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Teacher School";
+    /// <summary>The program's name, identifier and data folder; the window is titled with its name.</summary>
+    public AppIdentity Identity { get; init; } = AppIdentity.Neutral;
+
+    /// <summary>The data folder; null: the identity's folder in the user's application data.</summary>
     public string? DataPath { get; init; }
 
-    /// <summary>Quit after this many frames (smoke runs); 0 runs until the window closes.</summary>
+    /// <summary>The TrueType file text is drawn with when a label names none; null: the first in data/fonts.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>
+    /// Quit after this many frames (smoke runs); 0 runs until the window closes. A counted run's clock moves one
+    /// frame at the target rate per frame, whatever the wall time.
+    /// </summary>
     public int MaxFrames { get; init; }
 
     /// <summary>Save a screenshot of the last frame here before quitting (with <see cref="MaxFrames"/>).</summary>

@@ -68,6 +68,7 @@ public sealed partial class EngineRuntime : IDisposable
     internal SettingsStore Settings { get; }
     internal LogSystem Log { get; }
     internal HookRunner Hooks { get; } = new();
+    internal PendingWrites Writes { get; } = new();
     internal DisplayState Display { get; } = new();
     internal IClipboardBackend ClipboardBackend { get; set; } = new MemoryClipboard();
     internal Action<string> UrlOpener { get; set; } = url => Engine.Log.Info($"Would open {url}");
@@ -89,7 +90,10 @@ public sealed partial class EngineRuntime : IDisposable
         Hooks.Run(HookTime.AfterFirstScene);
     }
 
-    /// <summary>Quit: the quitting event, OnApplicationQuit on every awake component, a final settings save.</summary>
+    /// <summary>
+    /// Quit: the quitting event, OnApplicationQuit on every awake component, a final settings save, then a wait for
+    /// the data-folder writes still under way.
+    /// </summary>
     internal void Quit()
     {
         if (App.IsQuitting) return;
@@ -102,6 +106,8 @@ public sealed partial class EngineRuntime : IDisposable
                     if (c.Awoken && !c.IsDestroyed) Lifecycle.Invoke(c, static x => x.OnApplicationQuit(), "OnApplicationQuit");
         Settings.Save();
         Settings.Backend.Flush();
+        // The process ends after this; a write cut off half way would leave only its temporary file.
+        if (!Writes.WaitAll(TimeSpan.FromSeconds(5))) Engine.Log.Warning("Quit while data-folder writes were still running");
     }
 
     /// <summary>Delivers a pause or resume to every awake component.</summary>

@@ -124,7 +124,7 @@ public sealed class Canvas : UIBehaviour
     /// Where a screen pixel lands on this canvas's plane, in world space: the pixel itself for overlays, the point
     /// where the camera's ray meets the canvas otherwise; false when the ray runs along or away from the canvas.
     /// </summary>
-    internal bool ScreenToCanvasPoint(Vector2 screen, out Vector3 world)
+    public bool ScreenToCanvasPoint(Vector2 screen, out Vector3 world)
     {
         if (IsOverlay)
         {

@@ -2,12 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// A TrueType font file. Text is measured from the file itself, so layout works without a window; the renderer
-/// makes glyph atlases from the same file. <see cref="Default"/> is the font shipped in data/fonts.
+/// makes glyph atlases from the same file. <see cref="Default"/> is the one the host was given.
 /// </summary>
 public sealed class Font : EngineObject
 {
-    public const string DefaultFileName = "DejaVuSans.ttf";
-
     private FontMetrics? _metrics;
 
     public Font(string path, string? name = null) : base(name ?? System.IO.Path.GetFileNameWithoutExtension(path))
@@ -18,14 +16,24 @@ public sealed class Font : EngineObject
     /// <summary>The file the font was made from.</summary>
     public string Path { get; }
 
-    /// <summary>The font text labels use when none is set (DejaVu Sans, from data/fonts next to the program).</summary>
+    /// <summary>
+    /// The font text labels use when none is set: the host's font file, else the first TrueType file in data/fonts
+    /// next to the program.
+    /// </summary>
     public static Font Default
     {
         get
         {
             var ui = EngineRuntime.Current.UI;
-            return ui.DefaultFont ??= new Font(System.IO.Path.Combine(AppContext.BaseDirectory, "data", "fonts", DefaultFileName));
+            return ui.DefaultFont ??= new Font(ui.DefaultFontPath ?? ShippedFont());
         }
+    }
+
+    private static string ShippedFont()
+    {
+        var folder = System.IO.Path.Combine(AppContext.BaseDirectory, "data", "fonts");
+        var first = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault() : null;
+        return first ?? System.IO.Path.Combine(folder, "missing.ttf");
     }
 
     internal FontMetrics Metrics

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -29,6 +31,22 @@ public abstract class Graphic : UIBehaviour
             var c = _color * _tint;
             return c.WithAlpha(c.A * CanvasGroup.AlphaOver(Transform));
         }
+    }
+
+    /// <summary>
+    /// The event system's own hit test for a point on this graphic's canvas plane (see
+    /// <see cref="Canvas.ScreenToCanvasPoint"/>): a raycast target, active, its rectangle holding the point, and no
+    /// mask above it (up to its canvas) hiding the point nor canvas group above it letting rays through.
+    /// </summary>
+    public bool AcceptsRaycast(Vector3 canvasPoint)
+    {
+        if (!UIEventProcessor.IsHit(this, canvasPoint)) return false;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf || UIEventProcessor.StopsRays(t, canvasPoint)) return false;
+            if (t.GameObject.GetComponent<Canvas>() != null) return true;
+        }
+        return true;
     }
 
     /// <summary>Sets the alpha, keeping the colour.</summary>

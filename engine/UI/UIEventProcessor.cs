@@ -189,24 +189,34 @@ internal sealed class UIEventProcessor(EngineRuntime runtime, UISystem ui)
     private static GameObject? RaycastUnder(Transform t, Vector3 point)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf) return null;
+        if (!go.ActiveSelf || StopsRays(t, point)) return null;
         var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) return null;
-            if (c is Mask mask && mask.IsActiveAndEnabled && t is RectTransform mr && !mr.ContainsWorldPoint(point)) return null;
-        }
         var children = t.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var hit = RaycastUnder(children[i], point);
             if (hit != null) return hit;
         }
-        if (t is not RectTransform rt) return null;
+        if (t is not RectTransform) return null;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic graphic && graphic.RaycastTarget && graphic.IsActiveAndEnabled && rt.ContainsWorldPoint(point))
+            if (components[i] is Graphic graphic && IsHit(graphic, point))
                 return go;
         return null;
     }
+
+    // The two rules of the hit test, shared with Graphic.AcceptsRaycast so that both always agree.
+    internal static bool StopsRays(Transform t, Vector3 point)
+    {
+        var components = t.GameObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) return true;
+            if (c is Mask mask && mask.IsActiveAndEnabled && t is RectTransform mr && !mr.ContainsWorldPoint(point)) return true;
+        }
+        return false;
+    }
+
+    internal static bool IsHit(Graphic graphic, Vector3 point)
+        => graphic.RaycastTarget && graphic.IsActiveAndEnabled && graphic.RectTransform.ContainsWorldPoint(point);
 }

@@ -25,6 +25,9 @@ internal sealed class UISystem
 
     public Font? DefaultFont { get; set; }
 
+    /// <summary>The host's default font file; null: the first TrueType file in data/fonts next to the program.</summary>
+    public string? DefaultFontPath { get; set; }
+
     public UIEventProcessor Events { get; }
 
     /// <summary>Root canvases in drawing order (lowest sorting order first); valid after <see cref="UpdateLayout"/>.</summary>

@@ -40,7 +40,10 @@ public sealed class AnalyticsFileSink : IAnalyticsSink
             Log.Error($"[ZarqAnalytics] Could not serialise event '{analyticsEvent.Name}': {e.Message}");
             return;
         }
-        lock (_gate) _tail = _tail.ContinueWith(_ => Append(line), TaskScheduler.Default);
+        Task appended;
+        lock (_gate) appended = _tail = _tail.ContinueWith(_ => Append(line), TaskScheduler.Default);
+        // A closing host waits for the line, so it never lands in (and recreates) a data folder already removed.
+        DataWrites.Track(appended);
     }
 
     /// <summary>Waits until every line written so far is on disk (tests, quit).</summary>

@@ -26,8 +26,7 @@ public sealed class PresentationWindowTests : IDisposable
     [SkippableFact]
     public void TheFirstSceneShowsTheLogoOverTheClosedCurtain()
     {
-        var why = VirtualDisplay.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
 
         var picture = Shoot("splash.png", "--frames", "45");
 
@@ -40,8 +39,7 @@ public sealed class PresentationWindowTests : IDisposable
     [SkippableFact]
     public void AScreenCaughtMidFadeShowsItsFirstGroupPartlyGrown()
     {
-        var why = VirtualDisplay.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
 
         var picture = Shoot("screen-fade.png", "--scene", "ScreenFadeDemo", "--frames", "100");
 

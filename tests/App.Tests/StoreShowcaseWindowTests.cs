@@ -15,8 +15,7 @@ public sealed class StoreShowcaseWindowTests : IDisposable
     [SkippableFact]
     public void TheDecorationsUniformsWearablesAndUpgradeStepsAreDrawnAsLitShapes()
     {
-        var why = VirtualDisplay.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         var shot = Path.Combine(TestArtifacts.Folder(), "store-showcase.png");
 
         var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), "--scene", "StoreShowcase", "--frames", "30", "--screenshot", shot, "--data-dir", _dir);

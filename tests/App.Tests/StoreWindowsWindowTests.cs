@@ -48,8 +48,7 @@ public sealed class StoreWindowsWindowTests : IDisposable
     [SkippableFact]
     public void EachWindowShowsItsStageAndTiles()
     {
-        var why = VirtualDisplay.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         // One app per window, all at once: each has its own display and data folder.
         var runs = Shots.Select(shot => Task.Run(() => Run(shot.Name, shot.Tab, shot.Tile))).ToArray();
         Task.WaitAll(runs);

@@ -37,8 +37,7 @@ public sealed class TalkingLessonsWindowTests
     /// <summary>Opens a lesson scene alone in a window, plays it through <paramref name="play"/> and checks both pictures.</summary>
     private static async Task Run(string scene, string prefix, Func<HeadlessHost, TalkingLessonPlayer, Action<int>, ScoreUIController> play, Action<Texture2D> checkMidPlay)
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {

@@ -25,8 +25,7 @@ public sealed class TestGradingWindowTests
     [SkippableFact]
     public async Task TheLessonMidPlayAndItsScoreScreenAreDrawnWhereThePlayerLooks()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {
@@ -83,8 +82,7 @@ public sealed class TestGradingWindowTests
     [SkippableFact]
     public async Task TheStampScreenShowsTheTestsTaskIconsItsGradeAndTheStampsOnOffer()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {

@@ -20,8 +20,7 @@ public sealed class WidgetsWindowTests : IDisposable
     [SkippableFact]
     public void TheProgressBarThePopUpAndTheCarouselAreDrawnTogether()
     {
-        var why = VirtualDisplay.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         var shot = Path.Combine(TestArtifacts.Folder(), "widgets.png");
 
         var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), "--scene", "WidgetsDemo", "--frames", "90", "--screenshot", shot, "--data-dir", _dir);

@@ -12,8 +12,7 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void TheAppOpensRunsAFewFramesAndQuitsWithAScreenshotOfTheWindow()
     {
-        var why = VirtualDisplay.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         var shot = Path.Combine(TestArtifacts.Folder(), "smoke.png");
         var (exit, output) = VirtualDisplay.RunApp(TimeSpan.FromSeconds(60), "--frames", "10", "--screenshot", shot, "--data-dir", _dir);
         Assert.True(exit == 0, output);

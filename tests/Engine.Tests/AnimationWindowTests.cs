@@ -43,8 +43,7 @@ public sealed class AnimationWindowTests : IDisposable
     [SkippableFact]
     public void ALitCheeringFigureOfPrimitivesAndAParticleBurstShowInTheWindow()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Probe? probe = null;
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => probe = Build());
         var shot = Path.Combine(TestArtifacts.Folder(), "animation-scene.png");

@@ -15,8 +15,7 @@ public sealed class InstancedDrawWindowTests : IDisposable
     [SkippableFact]
     public void CopiesSharingAMaterialLookAsTheyDoWithAMaterialEach()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(64, 64, msaa: false), "no OpenGL window could be opened on the virtual display");
         WindowSession.Close();
 

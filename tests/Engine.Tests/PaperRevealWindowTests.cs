@@ -10,8 +10,7 @@ public sealed class PaperRevealWindowTests : EngineTest
     [SkippableFact]
     public async Task APaperShowsItsMarkFromTheLeftEdgeUpToTheFillAndNothingWithoutFill()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {

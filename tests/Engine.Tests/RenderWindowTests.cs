@@ -45,8 +45,7 @@ public sealed class RenderWindowTests : IDisposable
     [SkippableFact]
     public void ASmallSceneRendersLitShapesGlassSpotLightAndUIWhereTheEngineSaysTheyAre()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(64, 64, msaa: false), "no OpenGL window could be opened on the virtual display");
         WindowSession.Close();
         var probes = new Probes();
@@ -253,8 +252,7 @@ public sealed class RendererAllocationTests : EngineTest
     [SkippableFact]
     public void SteadyDrawnFramesAllocateNothing()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try
         {
@@ -277,8 +275,7 @@ public sealed class LetterboxWindowTests : EngineTest
     [SkippableFact]
     public async Task AWindowOfAnotherShapeShowsTheGameLetterboxedAndScreenshotsKeepTheGameSize()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(1080, 960), "no window could be opened on the virtual display");
         try
         {
@@ -311,8 +308,7 @@ public sealed class ViewportWindowTests : EngineTest
     [SkippableFact]
     public async Task AViewportHangingOffTheScreenIsCroppedNotSqueezedAndDrawsOverTheCameraBelow()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try
         {

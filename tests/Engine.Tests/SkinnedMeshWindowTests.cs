@@ -5,8 +5,7 @@ public sealed class SkinnedMeshWindowTests : EngineTest
     [SkippableFact]
     public async Task ASkinnedPieceIsDrawnWhereItsRootBoneIsAndMovesWithASwappedRootBone()
     {
-        var why = VirtualScreen.Unavailable();
-        Skip.If(why != null, why);
+        VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try
         {

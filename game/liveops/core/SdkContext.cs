@@ -15,7 +15,7 @@ public sealed class SdkContext
     private IReadOnlyList<ZarqOpsModuleHandle> _moduleHandles = Array.Empty<ZarqOpsModuleHandle>();
 
     public SdkContext(ITimeService time, Dispatcher dispatcher, ILoggerFactory loggers, IZarqHttpClient http,
-        IKeyValueStore storage, IMainThreadDispatcher main)
+        IKeyValueStore storage, IMainThreadDispatcher main, ISdkScheduler scheduler)
     {
         Time = time;
         Dispatcher = dispatcher;
@@ -23,6 +23,7 @@ public sealed class SdkContext
         Http = http;
         Storage = storage;
         Main = main;
+        Scheduler = scheduler;
     }
 
     // Replaced by one reference store while identity initialises; readers on fetch tasks see old or new.
@@ -33,6 +34,7 @@ public sealed class SdkContext
     public IZarqHttpClient Http { get; }
     public IKeyValueStore Storage { get; }
     public IMainThreadDispatcher Main { get; }
+    public ISdkScheduler Scheduler { get; }
 
     internal IReadOnlyList<ZarqOpsModuleHandle> ModuleHandles => _moduleHandles;
 

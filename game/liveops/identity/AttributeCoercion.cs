@@ -19,7 +19,11 @@ internal static class AttributeCoercion
         {
             try
             {
-                value = (T)Convert.ChangeType(raw!, typeof(T), CultureInfo.InvariantCulture);
+                var converted = Convert.ChangeType(raw!, typeof(T), CultureInfo.InvariantCulture);
+                // A double beyond a float's range converts to infinity instead of failing; NaN and infinity are
+                // outside every range.
+                if (converted is float f && !float.IsFinite(f)) throw new OverflowException();
+                value = (T)converted;
                 return true;
             }
             catch (Exception e) when (e is OverflowException or InvalidCastException or FormatException)

@@ -48,7 +48,7 @@ public sealed class IdentityModule : IZarqOpsModule
         _sdk = ctx.Sdk;
         _log = ctx.Logger;
 
-        var whoami = new Whoami(new WhoamiPersistence(_sdk.Storage), _log, _sdk.Time);
+        var whoami = new Whoami(new WhoamiPersistence(_sdk.Storage), _log, _sdk.Time, _sdk.Scheduler);
         _whoami = whoami;
         whoami.OnAttributeChanged += OnWhoamiAttributeChanged;
         await whoami.HydrateAsync();

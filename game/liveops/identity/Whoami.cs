@@ -2,6 +2,7 @@ using System.Collections.ObjectModel;
 using System.Diagnostics.CodeAnalysis;
 using ZarqStudios.ZarqOps.Services.Attributes;
 using ZarqStudios.ZarqOps.Services.Logging;
+using ZarqStudios.ZarqOps.Services.Threading;
 using ZarqStudios.ZarqOps.Services.Time;
 
 namespace ZarqStudios.ZarqOps.Identity;
@@ -21,15 +22,21 @@ public sealed class Whoami : IWhoami, IAttributesProvider
     private readonly WhoamiPersistence? _persistence;
     private readonly ILogger? _log;
     private readonly ITimeService? _time;
+    private readonly ISdkScheduler? _scheduler;
     private readonly SemaphoreSlim _saveGate = new(1, 1);
     private int _flushPending;
 
-    public Whoami(WhoamiPersistence? persistence = null, ILogger? log = null, ITimeService? time = null)
+    public Whoami(WhoamiPersistence? persistence = null, ILogger? log = null, ITimeService? time = null, ISdkScheduler? scheduler = null)
     {
-        if (persistence != null) ArgumentNullException.ThrowIfNull(time);
+        if (persistence != null)
+        {
+            ArgumentNullException.ThrowIfNull(time);
+            ArgumentNullException.ThrowIfNull(scheduler);
+        }
         _persistence = persistence;
         _log = log;
         _time = time;
+        _scheduler = scheduler;
     }
 
     public event Action<AttributeChangedEvent>? OnAttributeChanged;
@@ -109,7 +116,7 @@ public sealed class Whoami : IWhoami, IAttributesProvider
     {
         if (_persistence == null) return;
         // The read stays off the main thread; hydration runs at start-up, on it.
-        var loaded = await Task.Run(_persistence.LoadAsync);
+        var loaded = await _scheduler!.Run(_persistence.LoadAsync);
         bool droppedEmptyId = false;
         lock (_gate)
         {
@@ -172,21 +179,22 @@ public sealed class Whoami : IWhoami, IAttributesProvider
 
     private async Task DebouncedFlushAsync()
     {
-        await _time!.Delay(TimeSpan.FromMilliseconds(DefaultDebounceMs)).ConfigureAwait(false);
+        await _time!.Delay(TimeSpan.FromMilliseconds(DefaultDebounceMs));
         Interlocked.Exchange(ref _flushPending, 0);
-        await PersistSnapshotAsync().ConfigureAwait(false);
+        await PersistSnapshotAsync();
     }
 
     private async Task PersistSnapshotAsync()
     {
         if (_persistence == null) return;
         // The copy is taken inside the save gate: taken before it, two racing saves could write an older copy last.
-        await _saveGate.WaitAsync().ConfigureAwait(false);
+        await _saveGate.WaitAsync();
         try
         {
             OrderedDictionary<string, object?> copy;
             lock (_gate) copy = new OrderedDictionary<string, object?>(_store, StringComparer.Ordinal);
-            await _persistence.SaveAsync(copy).ConfigureAwait(false);
+            var persistence = _persistence;
+            await _scheduler!.Run(() => persistence.SaveAsync(copy));
         }
         catch (Exception e)
         {

@@ -81,7 +81,7 @@ public sealed class WhoamiSeedCoordinator : IDisposable
                 if (reseedIfBusy) _reseedPending = true;
                 return _inFlight;
             }
-            completion = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            completion = new TaskCompletionSource<bool>();
             _inFlight = completion.Task;
         }
         _ = DrainAsync(completion);
@@ -92,14 +92,17 @@ public sealed class WhoamiSeedCoordinator : IDisposable
     {
         while (true)
         {
+            bool disposed;
             lock (_gate)
             {
-                if (_disposed)
-                {
-                    _inFlight = null;
-                    completion.TrySetResult(false);
-                    return;
-                }
+                disposed = _disposed;
+                if (disposed) _inFlight = null;
+            }
+            // Completed outside the lock: awaiters go on inline, on the thread that finished the seed.
+            if (disposed)
+            {
+                completion.TrySetResult(false);
+                return;
             }
 
             bool seeded;
@@ -119,7 +122,7 @@ public sealed class WhoamiSeedCoordinator : IDisposable
                 if (_reseedPending && !_disposed)
                 {
                     _reseedPending = false;
-                    next = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+                    next = new TaskCompletionSource<bool>();
                     _inFlight = next.Task;
                 }
                 else

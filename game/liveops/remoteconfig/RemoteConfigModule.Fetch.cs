@@ -18,7 +18,7 @@ public sealed partial class RemoteConfigModule
         {
             int generation = Volatile.Read(ref _attributeGeneration);
             var snapshot = _sdk?.Attributes?.Snapshot() ?? EmptyAttributes;
-            var result = await _provider.FetchAsync(snapshot, ct).ConfigureAwait(false);
+            var result = await _provider.FetchAsync(snapshot, ct);
             ct.ThrowIfCancellationRequested();
             if (!result.IsSuccess || result.Payload == null)
             {
@@ -28,7 +28,7 @@ public sealed partial class RemoteConfigModule
                 return FetchOutcome.Failed(error);
             }
             var payload = result.Payload;
-            await OnMain(() => Land(payload, generation, intent)).ConfigureAwait(false);
+            await OnMain(() => Land(payload, generation, intent));
             Volatile.Write(ref _lastFetch, RemoteConfigFetchInfo.Success(UtcNow));
             return FetchOutcome.Success(payload.Version);
         }
@@ -44,8 +44,8 @@ public sealed partial class RemoteConfigModule
         }
     }
 
-    // The network work of an attempt runs on worker threads; the series itself resumes where it began (the main
-    // thread), so its backoff is measured on a clock that does not move under it.
+    // The network work of an attempt runs on worker threads; the series resumes on the main-thread queue, so its
+    // backoff is measured on a clock that does not move under it.
     internal async Task<FetchOutcome> FetchWithRetryAsync(RefreshIntent intent, RetryUntil until, CancellationToken ct)
     {
         int attempts = Math.Max(1, _settings?.FetchRetryAttempts ?? 1);

@@ -85,7 +85,7 @@ public sealed partial class RemoteConfigModule : IZarqOpsModule, IFetchModule, I
 
         // Subscribed before the cache is read off the main thread, so no attribute change slips by meanwhile.
         _sdk.Dispatcher.Subscribe(ZarqOpsEvents.AttributesChanged, OnAttributesChanged);
-        var (loaded, cacheVersion) = await Task.Run(() => (TryLoadCache(out var version), version));
+        var (loaded, cacheVersion) = await _sdk.Scheduler.Run(() => Task.FromResult((TryLoadCache(out var version), version)));
         if (loaded) _log.Info("loaded cache version '" + cacheVersion + "'");
 
         if (_settings != null && _settings.IdentityWaitMs >= 1 && _store.Active == null && WaitingForIdentity())
@@ -264,13 +264,15 @@ public sealed partial class RemoteConfigModule : IZarqOpsModule, IFetchModule, I
             _log.Warn("cache persist failed: " + e.Message);
             return;
         }
+        var scheduler = _sdk.Scheduler;
         lock (_cacheGate)
         {
-            _cacheWrites = _cacheWrites.ContinueWith(_ =>
+            _cacheWrites = _cacheWrites.ContinueWith(_ => scheduler.Run(() =>
             {
                 try { storage.Write(key, bytes); }
                 catch (Exception e) { _log.Warn("cache persist failed: " + e.Message); }
-            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+                return Task.CompletedTask;
+            }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Unwrap();
         }
     }
 }

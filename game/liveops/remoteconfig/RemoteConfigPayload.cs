@@ -33,8 +33,9 @@ public sealed class RemoteConfigPayload
     public long GetLong(string key, long defaultValue)
         => TryText(key, out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
+    // The parser reads "1e39" as infinity and accepts the words NaN and Infinity: neither is a float in range.
     public float GetFloat(string key, float defaultValue)
-        => TryText(key, out var t) && float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+        => TryText(key, out var t) && float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : defaultValue;
 
     public bool GetBool(string key, bool defaultValue)
         => TryText(key, out var t) && t != null && bool.TryParse(t.Trim(), out var v) ? v : defaultValue;

@@ -6,20 +6,32 @@ public class Controller_HorizontalUIGroup : Behaviour
     public bool clampMaxSpacing = true;
     public float maxSpacing = 60f;
     public RectTransform? transform;
-    private int laidOutChildren = -1;
+    // The children as last laid out, in order: a child added, removed or moved lays the row out again.
+    private readonly List<Transform> _laidOut = new();
 
     protected override void Awake() => transform ??= Transform as RectTransform;
 
+    // After the frame's updates, so a change made in them is laid out before the frame is drawn.
     protected override void LateUpdate()
     {
-        if (transform != null && transform.ChildCount != laidOutChildren) UpdateLayout();
+        if (transform != null && ChildrenChanged()) UpdateLayout();
+    }
+
+    private bool ChildrenChanged()
+    {
+        int n = transform!.ChildCount;
+        if (n != _laidOut.Count) return true;
+        for (int i = 0; i < n; i++)
+            if (transform.GetChild(i) != _laidOut[i]) return true;
+        return false;
     }
 
     public void UpdateLayout()
     {
         if (transform == null) return;
         int n = transform.ChildCount;
-        laidOutChildren = n;
+        _laidOut.Clear();
+        for (int i = 0; i < n; i++) _laidOut.Add(transform.GetChild(i));
         float width = transform.Size.X;
         float childrenWidth = 0;
         for (int i = 0; i < n; i++) childrenWidth += Child(i).Size.X;

@@ -1,8 +1,8 @@
 namespace Game.Presentation;
 
 /// <summary>
-/// Answers whether a screen point lies on a raycast-target graphic of one screen-space canvas (whose world units
-/// are pixels); false whenever it cannot tell.
+/// Answers whether a screen point lies on a raycast-target graphic of one canvas, by the event system's own hit
+/// test (masks and canvas groups included); false whenever it cannot tell.
 /// </summary>
 public class Controller_UIRaycastCheck : Behaviour
 {
@@ -15,10 +15,10 @@ public class Controller_UIRaycastCheck : Behaviour
     {
         if (canvas == null) return false;
         canvas.GameObject.GetComponentsInChildren(false, _graphics);
-        if (_graphics.Count == 0 || !InViewport(position)) return false;
+        if (_graphics.Count == 0 || !InViewport(position) || !canvas.ScreenToCanvasPoint(position, out var point)) return false;
         foreach (var graphic in _graphics)
         {
-            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !graphic.RectTransform.ContainsWorldPoint(position)) continue;
+            if (!graphic.AcceptsRaycast(point)) continue;
             if (!ignoreReversedGraphics || FacesViewer(graphic)) return true;
         }
         return false;

@@ -50,7 +50,7 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
     public static void SetReturningUser(bool isReturningUser)
     {
         _IsReturningUser = isReturningUser;
-        ZarqLog.Log(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] Returning user explicitly set to: {0}", isReturningUser));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] Returning user explicitly set to: {0}", isReturningUser));
     }
 
     public Task Initialize(ZarqMessageDispatcher dispatcher, CoreData coreData)
@@ -69,13 +69,13 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
     {
         if (_IsReturningUser is { } given)
         {
-            ZarqLog.Log(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] Using developer-provided user state: isReturningUser={0}", given));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] Using developer-provided user state: isReturningUser={0}", given));
             return given;
         }
         var installVersion = ZarqUserData.InstallVersion;
         if (string.IsNullOrEmpty(installVersion)) return false;
         bool updated = MediationSdk.CompareVersions(Application.Version, installVersion) == VersionComparison.Greater;
-        ZarqLog.Log(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] Is Updated Player: {0}. Install Version {1}", updated, installVersion));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] Is Updated Player: {0}. Install Version {1}", updated, installVersion));
         return updated;
     }
 
@@ -89,7 +89,7 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
 
     private static void SaveMaxInitState()
     {
-        ZarqLog.Log("[PrivacyPolicy] Saving Max init state.");
+        Log.Info("[PrivacyPolicy] Saving Max init state.");
         StoredSettings.SetInt(MAX_INIT_KEY, (int)WallClock.Provider.GetUtcNow().ToUnixTimeSeconds());
         StoredSettings.Save();
     }
@@ -103,11 +103,11 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
         }
         catch (Exception e)
         {
-            ZarqLog.LogError("[PrivacyPolicy] Failed to fetch remote config: " + e.Message);
+            Log.Error("[PrivacyPolicy] Failed to fetch remote config: " + e.Message);
             return;
         }
         if (ShouldShowNotice()) ShowNotice();
-        else ZarqLog.Log("[PrivacyPolicy] Conditions not met. Skipping.");
+        else Log.Info("[PrivacyPolicy] Conditions not met. Skipping.");
     }
 
     internal static bool ShouldShowNotice()
@@ -115,17 +115,17 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
         var config = _Config;
         if (config == null)
         {
-            ZarqLog.LogWarning("[PrivacyPolicy] Config is null, notice disabled.");
+            Log.Warning("[PrivacyPolicy] Config is null, notice disabled.");
             return false;
         }
         if (!config.Enable)
         {
-            ZarqLog.Log("[PrivacyPolicy] Notice Disabled.");
+            Log.Info("[PrivacyPolicy] Notice Disabled.");
             return false;
         }
         if (!string.IsNullOrEmpty(config.Id) && StoredSettings.GetInt(PRIVACY_POLICY_KEY_PREFIX + config.Id) == COMPLETED_VALUE)
         {
-            ZarqLog.Log("[PrivacyPolicy] Notice already dismissed.");
+            Log.Info("[PrivacyPolicy] Notice already dismissed.");
             return false;
         }
         if (string.IsNullOrEmpty(config.Date)) return false;
@@ -141,17 +141,17 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
         }
         catch (FormatException e)
         {
-            ZarqLog.LogError("[PrivacyPolicy] Could not parse config date: " + e.Message);
+            Log.Error("[PrivacyPolicy] Could not parse config date: " + e.Message);
             return false;
         }
-        ZarqLog.Log(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] current: {0:yyyy-MM-dd} | start: {1:yyyy-MM-dd} | install: {2:yyyy-MM-dd}", today, start, install));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[PrivacyPolicy] current: {0:yyyy-MM-dd} | start: {1:yyyy-MM-dd} | install: {2:yyyy-MM-dd}", today, start, install));
 
         bool returning = _IsReturningUser == true;
         if (!returning)
         {
             if (install == today)
             {
-                ZarqLog.Log("[PrivacyPolicy] Install date and current date are the same.");
+                Log.Info("[PrivacyPolicy] Install date and current date are the same.");
                 return false;
             }
             // The ad SDK first started after the change: this player arrived under the new policy.
@@ -159,7 +159,7 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
         }
         if (today < start)
         {
-            ZarqLog.Log("[PrivacyPolicy] Current time before popup start date.");
+            Log.Info("[PrivacyPolicy] Current time before popup start date.");
             return false;
         }
         return returning || install < start;
@@ -174,7 +174,7 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
         var template = Resources.Load<GameObject>(PanelResource);
         if (template == null)
         {
-            ZarqLog.LogError("[PrivacyPolicy] The notice panel \"" + PanelResource + "\" is not among the resources.");
+            Log.Error("[PrivacyPolicy] The notice panel \"" + PanelResource + "\" is not among the resources.");
             return;
         }
         var copy = EngineObject.Instantiate(template);
@@ -183,14 +183,14 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
         var panel = copy.GetComponent<PrivacyPolicyUpdateUI>();
         if (panel == null)
         {
-            ZarqLog.LogError("[PrivacyPolicy] The notice panel \"" + PanelResource + "\" has no PrivacyPolicyUpdateUI.");
+            Log.Error("[PrivacyPolicy] The notice panel \"" + PanelResource + "\" has no PrivacyPolicyUpdateUI.");
             EngineObject.Destroy(copy);
             return;
         }
         _PrivacyPolicyUpdateUI = panel;
         panel.Initialize(_Config, PrivacyPolicyUpdateUtils.GetDeviceLanguageCode());
         panel.OnOkayButtonPressed += OnOkayPressed;
-        ZarqLog.Log("[PrivacyPolicy] Notice displayed.");
+        Log.Info("[PrivacyPolicy] Notice displayed.");
         Raise(s_onShown, "OnPrivacyPolicyShown");
     }
 
@@ -206,13 +206,13 @@ public sealed class PrivacyPolicyUpdateManager : IZarqModule
         var id = _Config?.Id;
         if (string.IsNullOrEmpty(id))
         {
-            ZarqLog.LogError("[PrivacyPolicy] Cannot save policy viewed status: config.Id is null or empty.");
+            Log.Error("[PrivacyPolicy] Cannot save policy viewed status: config.Id is null or empty.");
             return;
         }
         StoredSettings.SetInt(PRIVACY_POLICY_KEY_PREFIX + id, COMPLETED_VALUE);
         StoredSettings.Save();
         Raise(s_onDismissed, "OnPrivacyPolicyDismissed");
-        ZarqLog.Log("[PrivacyPolicy] Privacy Policy view completed.");
+        Log.Info("[PrivacyPolicy] Privacy Policy view completed.");
     }
 
     private static void Raise(Action? handlers, string name)

@@ -1,4 +1,3 @@
-using ZarqStudios.Core;
 
 namespace ZarqStudios.Privacy;
 
@@ -39,7 +38,7 @@ public sealed class PrivacyPolicyUpdateUI : Behaviour
         _viewPolicyButtonText.Text = PrivacyPolicyUpdateUtils.GetLocalizedValue(config.ViewPolicyButton, langCode, DEFAULT_VIEW_POLICY_BUTTON);
         if (string.IsNullOrEmpty(config.Url)) return;
         if (IsSecureWebAddress(config.Url)) _privacyUrl = config.Url;
-        else ZarqLog.LogWarning("[PrivacyPolicy] The policy link is not an https address; the default link is kept.");
+        else Log.Warning("[PrivacyPolicy] The policy link is not an https address; the default link is kept.");
     }
 
     // On a desktop the shell would open local files and programs too: a remote link must be a web page.

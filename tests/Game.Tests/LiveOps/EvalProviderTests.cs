@@ -75,8 +75,12 @@ public sealed class EvalProviderTests
         var settings = Settings();
         settings.HttpTimeoutSeconds = 0;
         var fetch = new RemoteConfigEvalProvider(sdk.Http, settings).FetchAsync(null, default);
-        sdk.AdvanceUntil(() => fetch.IsCompleted, TimeSpan.FromSeconds(2), "the time-out");
-        Assert.Equal("eval HTTP failed: status=0 connection: request timed out after 1s", sdk.Await(fetch, "the fetch").Error);
+        sdk.Advance(TimeSpan.FromSeconds(0.99));
+        sdk.Idle();
+        Assert.False(fetch.IsCompleted);
+        sdk.Advance(TimeSpan.FromSeconds(0.01));
+        // The cancelled send unwinds inside the HTTP stack, which may finish it on one of its own threads.
+        Assert.Equal("eval HTTP failed: status=0 connection: request timed out after 1s", sdk.Await(fetch, "the time-out").Error);
         Assert.Equal("eval HTTP failed: status=0 cancelled", Fetch(sdk, settings, ct: new CancellationToken(true)).Error);
     }
 
@@ -149,7 +153,7 @@ public sealed class EvalProviderTests
         using var release = new HeadlessHost(new HeadlessOptions { IsDevelopmentBuild = false, HookAssemblies = Array.Empty<System.Reflection.Assembly>() });
         var provider = new RemoteConfigEvalProvider(sdk.Http, settings);
         var task = provider.FetchAsync(null, default);
-        SpinWait.SpinUntil(() => task.IsCompleted, TimeSpan.FromSeconds(10));
+        Assert.True(SpinWait.SpinUntil(() => task.IsCompleted, TimeSpan.FromSeconds(10)), "the release-build fetch did not finish");
         Assert.StartsWith("http://eval.test/api/eval/", handler.Sent[1].Request.RequestUri!.AbsoluteUri);
         Assert.Contains(release.Logs, l => l.Message == "[ZarqOps.RemoteConfig] UseLocalServer is ignored outside development builds; using the production service");
     }

@@ -5,6 +5,7 @@ using ZarqStudios.ZarqOps.RemoteConfiguration;
 using ZarqStudios.ZarqOps.RemoteConfiguration.Providers;
 using ZarqStudios.ZarqOps.Services.Dispatch;
 using ZarqStudios.ZarqOps.Services.Logging;
+using ZarqStudios.ZarqOps.Services.Threading;
 
 namespace Game.Tests.LiveOps;
 
@@ -13,9 +14,9 @@ internal sealed class RemoteConfigFixture : IDisposable
 {
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
-    public RemoteConfigFixture(HttpMessageHandler? transport = null)
+    public RemoteConfigFixture(HttpMessageHandler? transport = null, ISdkScheduler? scheduler = null)
     {
-        Sdk = new SdkTestHost(transport);
+        Sdk = new SdkTestHost(transport, scheduler);
         Identity = new Whoami();
         Identity.OnAttributeChanged += e => Sdk.Context.Dispatcher.Send(ZarqOpsEvents.AttributesChanged, new AttributesChangedEventArgs(e.Key, e.OldValue, e.NewValue));
         Sdk.Context.BindAttributesProvider(Identity);
@@ -103,12 +104,12 @@ internal sealed class ScriptedProvider : IRemoteConfigProvider
         => new(version, DateTime.UtcNow, new Dictionary<string, RemoteConfigValue>(),
             new Dictionary<string, ExperimentAssignment> { ["feature"] = new("feature", experiment, variation, true) });
 
-    // Answers arrive on another thread, as a network answer would.
-    public ScriptedProvider Answer(RemoteConfigPayload payload) => Then(_ => Task.Run(() => RemoteConfigFetchResult.Success(payload)));
+    // Answers arrive a frame later, as a network answer would.
+    public ScriptedProvider Answer(RemoteConfigPayload payload) => Then(_ => Later(RemoteConfigFetchResult.Success(payload)));
 
     public ScriptedProvider Fail(string error, int times = 1)
     {
-        for (int i = 0; i < times; i++) Then(_ => Task.Run(() => RemoteConfigFetchResult.Failed(error)));
+        for (int i = 0; i < times; i++) Then(_ => Later(RemoteConfigFetchResult.Failed(error)));
         return this;
     }
 
@@ -141,7 +142,7 @@ internal sealed class ScriptedProvider : IRemoteConfigProvider
         if (step == null)
         {
             var version = "v" + Interlocked.Increment(ref _versions);
-            step = _ => Task.Run(() => RemoteConfigFetchResult.Success(Payload(version, ("value", version))));
+            step = _ => Later(RemoteConfigFetchResult.Success(Payload(version, ("value", version))));
         }
         var hold = _hold.Task;
         return hold.IsCompleted ? step(ct) : AfterHold(hold, step, ct);
@@ -154,7 +155,13 @@ internal sealed class ScriptedProvider : IRemoteConfigProvider
 
     private static async Task<RemoteConfigFetchResult> AfterHold(Task hold, Func<CancellationToken, Task<RemoteConfigFetchResult>> step, CancellationToken ct)
     {
-        await hold.ConfigureAwait(false);
-        return await step(ct).ConfigureAwait(false);
+        await hold;
+        return await step(ct);
+    }
+
+    private static async Task<RemoteConfigFetchResult> Later(RemoteConfigFetchResult result)
+    {
+        await EngineTask.NextFrame();
+        return result;
     }
 }

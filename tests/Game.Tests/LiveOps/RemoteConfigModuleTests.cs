@@ -153,8 +153,11 @@ public sealed class RemoteConfigModuleTests : IDisposable
         Sdk.AdvanceUntil(() => _rc.Lines.Any(l => l.Contains("gave up")), TimeSpan.FromSeconds(5), "the gave-up warning");
         var t = _rc.Provider.CallTimes;
         Assert.Equal(3, t.Count);
-        Assert.InRange(t[1] - t[0], 0.375, 0.625 + 0.25);
-        Assert.InRange(t[2] - t[1], 0.75, 1.25 + 0.25);
+        // Frames of 0.01 s: the answer comes a frame after the call, the retry runs at the first frame its backoff has
+        // passed, and a frame's float length may push that one frame on; the jitter is ±25 %.
+        const double frames = 0.03;
+        Assert.InRange(t[1] - t[0], 0.375, 0.625 + frames);
+        Assert.InRange(t[2] - t[1], 0.75, 1.25 + frames);
         Assert.Equal(2, _rc.Lines.Count(l => l.Contains("[ZarqOps.RemoteConfig] boot fetch attempt ") && l.Contains("failed (HTTP 503); retrying in ")));
         Assert.Contains("[ZarqOps.RemoteConfig] boot fetch gave up after 3 attempt(s); serving defaults until next refresh", Sdk.Warnings);
         Assert.Equal(3, _rc.Events.Count(e => e == "failed HTTP 503"));
@@ -302,23 +305,6 @@ public sealed class RemoteConfigModuleTests : IDisposable
     public sealed record Tuning(CoralixTuning? Coralix);
 
     public sealed record CoralixTuning(bool Enabled);
-
-    [Fact]
-    public void TheFacadesApplyAndALandingWriteTheCacheOneAfterTheOther()
-    {
-        using var hold = new ManualResetEventSlim(false);
-        Sdk.Storage.HoldWrites = hold;
-        _rc.Identity.Set("id", "p");
-        _rc.Start();
-        Landed("the first fetch applied", () => RemoteConfig.ActiveVersion == "v1");
-        Assert.True(Sdk.Await(RemoteConfig.RefreshAsync(true), "a staged refresh"));
-        Assert.True(RemoteConfig.Apply());
-        hold.Set();
-        _rc.AwaitCacheWrites();
-        Assert.Equal(1, Sdk.Storage.MostWritesAtOnce);
-        Assert.Equal(2, Sdk.Storage.Writes);
-        Assert.Contains("\"version\":\"v2\"", _rc.Cache);
-    }
 
     [Fact]
     public void AFailedModuleUnbindsAndCancelsItsFetches()

@@ -17,6 +17,12 @@ public sealed class RemoteConfigPayloadTests
     [InlineData("3000000000", -1, 3000000000L, 3e9f)]
     [InlineData("1e3", -1, -1L, 1000f)]
     [InlineData("abc", -1, -1L, -1f)]
+    [InlineData("1e39", -1, -1L, -1f)]
+    [InlineData("-1e39", -1, -1L, -1f)]
+    [InlineData("NaN", -1, -1L, -1f)]
+    [InlineData("Infinity", -1, -1L, -1f)]
+    [InlineData("3.4028235E+38", -1, -1L, float.MaxValue)]
+    [InlineData("1e-50", -1, -1L, 0f)]
     public void NumbersParseByTheRequestedTypeOrGiveTheDefault(string text, int asInt, long asLong, float asFloat)
     {
         var p = Payload(("k", ValueKind.String, text));

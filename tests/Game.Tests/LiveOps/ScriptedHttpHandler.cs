@@ -28,10 +28,11 @@ public sealed class ScriptedHttpHandler : HttpMessageHandler
     public ScriptedHttpHandler ThenFail(Exception e) => Then((_, _) => Task.FromException<HttpResponseMessage>(e));
 
     /// <summary>Never answers; ends only when the request is cancelled.</summary>
-    public ScriptedHttpHandler ThenHang() => Then(async (_, ct) =>
+    public ScriptedHttpHandler ThenHang() => Then((_, ct) =>
     {
-        await Task.Delay(Timeout.Infinite, ct);
-        throw new InvalidOperationException("unreachable");
+        var answer = new TaskCompletionSource<HttpResponseMessage>();
+        ct.Register(() => answer.TrySetCanceled(ct));
+        return answer.Task;
     });
 
     public static HttpResponseMessage Response(HttpStatusCode code, string? body)

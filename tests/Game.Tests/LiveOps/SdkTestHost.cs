@@ -11,14 +11,17 @@ using ZarqStudios.ZarqOps.Services.Time;
 namespace Game.Tests.LiveOps;
 
 /// <summary>
-/// A headless host with the SDK's services on its stepped clock. Time moves only through <see cref="Advance"/>;
-/// <see cref="Settle"/> runs frames without moving time while work on other threads finishes.
+/// A headless host with the SDK's services on its stepped clock. Time moves only through <see cref="Advance"/>.
+/// Everything the SDK schedules runs in the frames of that clock, so what has not happened after a few frames at
+/// a standing clock does not happen; only a real network (the evaluation-server tests) needs wall time, which
+/// <see cref="Settle"/> allows within a budget.
 /// </summary>
 internal sealed class SdkTestHost : IDisposable
 {
     private static readonly TimeSpan WallBudget = TimeSpan.FromSeconds(20);
 
-    public SdkTestHost(HttpMessageHandler? transport = null)
+    /// <param name="scheduler">The stepped one unless a test is about work on real worker threads.</param>
+    public SdkTestHost(HttpMessageHandler? transport = null, ISdkScheduler? scheduler = null)
     {
         Host = new HeadlessHost(new HeadlessOptions { HookAssemblies = Array.Empty<System.Reflection.Assembly>() });
         Time = new TimeService();
@@ -27,7 +30,8 @@ internal sealed class SdkTestHost : IDisposable
         Handle.BindMainThreadDispatcher(Main);
         Storage = new MemoryKeyValueStore();
         Http = new ZarqHttpClient(Time, transport ?? new ScriptedHttpHandler());
-        Context = new SdkContext(Time, new Dispatcher(), new ModuleLoggerFactory(), Http, Storage, Main);
+        Scheduler = scheduler ?? new SteppedSdkScheduler();
+        Context = new SdkContext(Time, new Dispatcher(), new ModuleLoggerFactory(), Http, Storage, Main, Scheduler);
     }
 
     public HeadlessHost Host { get; }
@@ -36,6 +40,7 @@ internal sealed class SdkTestHost : IDisposable
     public ZarqOpsApplicationHandle Handle { get; }
     public MemoryKeyValueStore Storage { get; }
     public ZarqHttpClient Http { get; }
+    public ISdkScheduler Scheduler { get; }
     public SdkContext Context { get; }
 
     public IEnumerable<string> Lines(LogType type) => Host.Logs.Where(l => l.Type == type).Select(l => l.Message);
@@ -51,7 +56,10 @@ internal sealed class SdkTestHost : IDisposable
         Host.Step(0);
     }
 
-    /// <summary>Runs frames at a standing clock until the condition holds; fails naming it after the budget.</summary>
+    /// <summary>
+    /// Runs frames at a standing clock until the condition holds; fails naming it after the budget. With scripted
+    /// answers it takes a few frames; a real network may take wall time.
+    /// </summary>
     public void Settle(Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();
@@ -59,22 +67,21 @@ internal sealed class SdkTestHost : IDisposable
         {
             if (watch.Elapsed > WallBudget) throw new TimeoutException($"'{what}' did not happen");
             Host.Step(0);
-            if (!condition()) SpinWait.SpinUntil(condition, 1);
+            if (!condition()) Thread.Yield();
         }
         Host.Step(0);
     }
 
-    /// <summary>Moves the clock in small steps until the condition holds, giving other threads a moment each step.</summary>
-    public void AdvanceUntil(Func<bool> condition, TimeSpan limit, string what) => AdvanceUntil(Host, condition, limit, what);
+    /// <summary>Moves the clock in frames of <paramref name="step"/> until the condition holds, within a clock limit.</summary>
+    public void AdvanceUntil(Func<bool> condition, TimeSpan limit, string what, float step = 0.01f) => AdvanceUntil(Host, condition, limit, what, step);
 
-    public static void AdvanceUntil(HeadlessHost host, Func<bool> condition, TimeSpan limit, string what)
+    public static void AdvanceUntil(HeadlessHost host, Func<bool> condition, TimeSpan limit, string what, float step = 0.01f)
     {
         double end = host.Clock.Now + limit.TotalSeconds;
         while (!condition())
         {
             if (host.Clock.Now >= end) throw new TimeoutException($"'{what}' did not happen within {limit.TotalSeconds}s of clock time");
-            host.Step(0.1f);
-            if (!condition()) SpinWait.SpinUntil(condition, 1);
+            host.Step(step);
         }
         host.Step(0);
     }
@@ -91,14 +98,10 @@ internal sealed class SdkTestHost : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    /// <summary>A few frames at a standing clock, for asserting that something did not happen.</summary>
+    /// <summary>Frames at a standing clock: what has not happened after them will not happen without more time.</summary>
     public void Idle(int frames = 5)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(0);
-            Thread.Yield();
-        }
+        for (int i = 0; i < frames; i++) Host.Step(0);
     }
 
     public void Dispose() => Host.Dispose();

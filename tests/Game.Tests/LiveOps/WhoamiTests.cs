@@ -10,7 +10,7 @@ public sealed class WhoamiTests : IDisposable
 
     public void Dispose() => _sdk.Dispose();
 
-    private Whoami NewStore() => new(new WhoamiPersistence(_sdk.Storage), new ModuleLogger("Identity"), _sdk.Time);
+    private Whoami NewStore() => new(new WhoamiPersistence(_sdk.Storage), new ModuleLogger("Identity"), _sdk.Time, _sdk.Scheduler);
 
     private Whoami Restarted()
     {
@@ -31,6 +31,12 @@ public sealed class WhoamiTests : IDisposable
         { true, typeof(int), false, 0 },
         { 7UL, typeof(double), true, 7.0 },
         { 1.25m, typeof(float), true, 1.25f },
+        { 1e39, typeof(float), false, 0f },
+        { -1e39, typeof(float), false, 0f },
+        { (double)float.MaxValue, typeof(float), true, float.MaxValue },
+        { 1e-50, typeof(float), true, 0f },
+        { double.NaN, typeof(float), false, 0f },
+        { double.PositiveInfinity, typeof(float), false, 0f },
         { null, typeof(string), false, null },
         { "2024-05-01T10:00:00.0000000Z", typeof(DateTime), true, new DateTime(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc) },
         { "not a date", typeof(DateTime), false, default(DateTime) },
@@ -242,12 +248,12 @@ public sealed class WhoamiTests : IDisposable
     public void ASnapshotWriterKilledAfterItsTemporaryFileLeavesTheLastSnapshotToLoad()
     {
         var files = new ZarqStudios.ZarqOps.Services.Storage.FileKeyValueStore();
-        var store = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
+        var store = new Whoami(new WhoamiPersistence(files), null, _sdk.Time, _sdk.Scheduler);
         store.Set("id", "player-1");
         _sdk.Await(store.FlushAsync(), "the save");
         File.WriteAllText(files.GetTemporaryFilePath(WhoamiPersistence.SnapshotKey), "{\"schema\":1,\"data\":{\"id\":\"pla");
 
-        var restarted = new Whoami(new WhoamiPersistence(files), null, _sdk.Time);
+        var restarted = new Whoami(new WhoamiPersistence(files), null, _sdk.Time, _sdk.Scheduler);
         _sdk.Await(restarted.HydrateAsync(), "hydration");
         Assert.Equal("player-1", restarted.Snapshot()["id"]);
         Assert.Empty(_sdk.Warnings);

@@ -131,6 +131,21 @@ public sealed class SceneHelperTests : PresentationTest
         Assert.True(Quat.Angle(expected, sprite.Transform.LocalRotation) < 1f);
     }
 
+    [Fact]
+    public void AnAddedScenesEventSystemStandsDownWhenAnotherIsCurrent()
+    {
+        var first = new GameObject("EventSystem").AddComponent<EventSystem>();
+        var added = new GameObject("Added scene's EventSystem").AddComponent<EventSystem>();
+        var insurance = Build<EventSystem_SingleInstanceInsurance>("Insurance", i => i.eventSystem = added);
+        Assert.Same(first, EventSystem.Current);
+        Assert.False(added.Enabled);
+        Assert.False(insurance.GameObject.ActiveSelf);
+
+        var own = Build<EventSystem_SingleInstanceInsurance>("First scene's insurance", i => i.eventSystem = first);
+        Assert.True(first.Enabled);
+        Assert.True(own.GameObject.ActiveSelf);
+    }
+
     private sealed class FakeGameManager : IGameManager
     {
         public int Started { get; private set; }

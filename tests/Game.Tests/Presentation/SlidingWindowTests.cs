@@ -143,4 +143,45 @@ public sealed class SlidingWindowTests : UiTest
         check.canvas = null;
         Assert.False(check.Raycast(Screen(new Vector2(100, 0))));
     }
+
+    [Fact]
+    public void TheRaycastCheckAgreesWithTheEventSystemUnderMasksAndCanvasGroups()
+    {
+        var check = Build<Controller_UIRaycastCheck>("Check", c => c.canvas = Canvas);
+        var mask = Rect("Mask", new Vector2(100, 100));
+        mask.GameObject.AddComponent<Mask>();
+        Picture("Cell", new Vector2(100, 100), mask, position: new Vector2(150, 0));
+        var group = Rect("Group", new Vector2(100, 100), position: new Vector2(0, 200));
+        var groupRule = group.GameObject.AddComponent<CanvasGroup>();
+        Picture("Grouped", new Vector2(100, 100), group);
+        Host.Step();
+
+        foreach (var (point, what) in new[] { (new Vector2(150, 0), "a cell the mask hides"), (new Vector2(0, 200), "a picture in a group") })
+            Assert.True(check.Raycast(Screen(point)) == (EventSystem.RaycastUI(Screen(point)) != null), what);
+        Assert.False(check.Raycast(Screen(new Vector2(150, 0))), "the mask hides the cell");
+        Assert.True(check.Raycast(Screen(new Vector2(0, 200))), "the group blocks rays by default");
+
+        groupRule.BlocksRaycasts = false;
+        Assert.Null(EventSystem.RaycastUI(Screen(new Vector2(0, 200))));
+        Assert.False(check.Raycast(Screen(new Vector2(0, 200))), "a group that lets rays through hides its picture from both");
+    }
+
+    [Fact]
+    public void TheHorizontalGroupLaysOutAgainWhenItsChildrenAreReorderedOrAdded()
+    {
+        var group = Rect("Group", new Vector2(500, 100));
+        var a = Rect("A", new Vector2(100, 50), group);
+        var b = Rect("B", new Vector2(100, 50), group);
+        group.GameObject.AddComponent<Controller_HorizontalUIGroup>();
+        Host.Step();
+        Assert.Equal((-80f, 80f), (a.AnchoredPosition.X, b.AnchoredPosition.X));
+
+        b.SetAsFirstSibling();
+        Host.Step();
+        Assert.Equal((80f, -80f), (a.AnchoredPosition.X, b.AnchoredPosition.X));
+
+        var c = Rect("C", new Vector2(100, 50), group);
+        Host.Step();
+        Assert.Equal((-160f, 0f, 160f), (b.AnchoredPosition.X, a.AnchoredPosition.X, c.AnchoredPosition.X));
+    }
 }

@@ -27,7 +27,7 @@ public static class SdkBootstrapper
             var main = new MainThreadDispatcher();
             handle.BindMainThreadDispatcher(main);
             var http = new ZarqHttpClient(time, transport);
-            var ctx = new SdkContext(time, dispatcher, loggers, http, storage, main);
+            var ctx = new SdkContext(time, dispatcher, loggers, http, storage, main, new WorkerSdkScheduler());
             var handles = discover != null ? discover(ctx) : ModuleDiscovery.Discover(ctx);
             ctx.BindZarqOpsModuleHandles(handles);
             await new PriorityBandRunner().RunAllAsync(handles);

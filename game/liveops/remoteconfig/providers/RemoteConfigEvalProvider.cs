@@ -37,7 +37,7 @@ public sealed class RemoteConfigEvalProvider : IRemoteConfigProvider
         var url = BaseAddress().TrimEnd('/') + EvalPath + EscapeKey(key);
         var body = new EvalRequest { Attributes = userAttributes ?? EmptyAttributes };
         var timeout = TimeSpan.FromSeconds(Math.Max(1f, _settings.HttpTimeoutSeconds));
-        var result = await _http.PostJsonAsync<EvalRequest, EvalResponse>(url, body, null, timeout, ct).ConfigureAwait(false);
+        var result = await _http.PostJsonAsync<EvalRequest, EvalResponse>(url, body, null, timeout, ct);
 
         if (!result.IsSuccess)
             return RemoteConfigFetchResult.Failed(string.Format(CultureInfo.InvariantCulture, "eval HTTP failed: status={0} {1}", result.StatusCode, result.Error));

@@ -18,8 +18,7 @@ public sealed class TimeService : ITimeService
         if (ms <= 0) return Task.CompletedTask;
         int milliseconds = ms >= int.MaxValue ? int.MaxValue : (int)ms;
 
-        // Continuations must not run inside the frame's delay queue: SDK work resumes where its awaits choose.
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource();
         if (MainThread.IsMainThread)
         {
             Schedule(milliseconds, ct, done);
@@ -36,13 +35,16 @@ public sealed class TimeService : ITimeService
         return done.Task;
     }
 
+    // The delay completes on the main-thread queue of the frame its time came, not inside the frame's delay queue,
+    // and never hands its continuations to the thread pool: SDK code waiting on it goes on at that very frame.
     private static void Schedule(int milliseconds, CancellationToken ct, TaskCompletionSource done)
     {
         EngineTask.Delay(milliseconds, ct).ContinueWith(static (t, s) =>
         {
             var (source, token) = ((TaskCompletionSource, CancellationToken))s!;
+            // A cancellation already arrives through the main-thread queue.
             if (t.IsCanceled) source.TrySetCanceled(token);
-            else source.TrySetResult();
+            else MainThread.Post(() => source.TrySetResult());
         }, (done, ct), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }

@@ -7,18 +7,20 @@ internal sealed class TimedCancellation : IDisposable
     private readonly CancellationTokenSource _timer = new();
     private int _disposed;
 
-    public TimedCancellation(ITimeService time, TimeSpan after)
-    {
-        time.Delay(after, _timer.Token).ContinueWith(static (t, s) =>
-        {
-            var self = (TimedCancellation)s!;
-            if (t.IsCompletedSuccessfully && Volatile.Read(ref self._disposed) == 0) self.Fire();
-        }, this, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-    }
+    public TimedCancellation(ITimeService time, TimeSpan after) => _ = FireAfter(time, after);
 
     public CancellationToken Token => _source.Token;
 
     public bool HasFired { get; private set; }
+
+    // Awaited, not continued on the thread pool: made on the main thread, the cancellation fires on the main-thread
+    // queue at the frame its time came, so a test's stepped clock sees the time-out at an exact frame.
+    private async Task FireAfter(ITimeService time, TimeSpan after)
+    {
+        try { await time.Delay(after, _timer.Token); }
+        catch (OperationCanceledException) { return; }
+        if (Volatile.Read(ref _disposed) == 0) Fire();
+    }
 
     private void Fire()
     {

@@ -4,16 +4,50 @@ using System.Runtime.InteropServices;
 namespace TestSupport;
 
 /// <summary>
-/// A virtual X display (Xvfb) for the window tests of this process, started once and pointed to by DISPLAY.
-/// <see cref="Unavailable"/> says why none can be made (then the tests skip).
+/// One virtual X display (Xvfb) per test process, started on first use and pointed to by DISPLAY, for the window
+/// tests of every project: in-process windows and the real app alike. Where none can be made the tests skip, saying why.
 /// </summary>
-internal static class VirtualScreen
+internal static class VirtualDisplay
 {
     private static readonly Lazy<string?> s_started = new(Start);
     private static Process? s_server;
 
     /// <summary>Why no display can be had here, or null once one is running.</summary>
     public static string? Unavailable() => s_started.Value;
+
+    /// <summary>Skips the calling test, with the reason, where no virtual display can be made.</summary>
+    public static void Require()
+    {
+        var why = Unavailable();
+        Skip.If(why != null, why);
+    }
+
+    /// <summary>The app's entry assembly, next to the test assembly.</summary>
+    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "SchoolGame.dll");
+
+    /// <summary>Runs the app with the arguments in a window on the display; returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunApp(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in new[] { AppDll }.Concat(args)) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + Text(stdout) + Text(stderr));
+        }
+        return (process.ExitCode, Text(stdout) + Text(stderr));
+    }
+
+    // The streams end with the process, so the reads are over or about to be.
+    private static string Text(Task<string> read) => read.Wait(TimeSpan.FromSeconds(10)) ? read.GetAwaiter().GetResult() : "";
 
     private static string? Start()
     {
@@ -27,11 +61,12 @@ internal static class VirtualScreen
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out int display))
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.GetAwaiter().GetResult(), out int display))
         {
             s_server = server;
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-            // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change on Unix.
+            // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change on Unix;
+            // child processes (the app) get the managed one.
             setenv("DISPLAY", $":{display}", 1);
             Environment.SetEnvironmentVariable("DISPLAY", $":{display}");
             return null;

@@ -18,6 +18,7 @@ public static class ContentCatalog
         AdsTestScene.Register();
         WidgetsDemoScene.Register();
         StoreShowcaseScene.Register();
+        SchoolTurntableScene.Register();
         StoreScreenScene.Register();
         TestGradingScene.Register();
         OralQuizScene.Register();

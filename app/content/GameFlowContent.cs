@@ -18,6 +18,7 @@ public static class GameFlowContent
     public const string WalletAnimationPath = "Progression/Wallet Animation";
     public const string SetupResource = "game-setup.json";
     public const string HomeScene = "Home";
+    public const string SchoolDisplayedLevel = "School_DisplayedLevel";
 
     /// <summary>The promotion's messages when the shipped setup text did not promote; null when it did.</summary>
     public static string? SetupFailure { get; private set; }
@@ -53,6 +54,7 @@ public static class GameFlowContent
         foreach (var key in GameManagerValues) Int(key);
         Stored<Data_PlayerPrefs_Float>(PlayerXp);
         Int(Streak);
+        Int(SchoolDisplayedLevel);
 
         var wallet = SettingsAsset.Create<WalletAnimationSettings>("Wallet Animation");
         wallet.textAnimationTime = 1f;
@@ -112,10 +114,18 @@ public static class GameFlowContent
         playable._data_cooldown = Stored<Data_PlayerPrefs_String>(lesson.Key + "_Cooldown");
         playable._classLevels = Enumerable.Range(0, lesson.ClassLevels).Select(level => new ClassLevel
         {
-            _material = Material.Create(Color.Lerp(lesson.Colour, Color.White, 0.55f - 0.2f * level)),
+            _material = ClassLevelMaterial(lesson, level),
         }).ToArray();
         Resources.Register("Progression/Classes/" + playable.Name, playable);
         return playable;
+    }
+
+    /// <summary>Paler at level 0, richer with each upgrade; the name marks it as a class-level wall for the home map.</summary>
+    private static Material ClassLevelMaterial(LessonCatalog.Lesson lesson, int level)
+    {
+        var material = Material.Create(Color.Lerp(lesson.Colour, Color.White, 0.55f - 0.25f * level));
+        material.Name = $"Classroom_lvl_{level}_{lesson.Key}";
+        return material;
     }
 
     private static Settings_PlayableBonus BuildBonus(LessonCatalog.Lesson lesson)

@@ -3,48 +3,170 @@ using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
+using Game.School;
 using Game.Services.Ads;
 
 namespace App.Content;
 
 /// <summary>
-/// The home screen until the school map exists: the wallet, the experience bar, a model of the school, and one
-/// button per unlocked class.
+/// The home screen: the school, one section per class, built section by section as the player levels up. The
+/// player pans along it; the class in view shows its floating card (title, play button, rest countdown) and its
+/// decorations shop at the bottom, with the class upgrade. The wallet, the experience bar, the way to the store and
+/// the floating apple bubble sit over it.
 /// </summary>
 public static class HomeScene
 {
     public const string Name = GameFlowContent.HomeScene;
+    public const float CameraPitch = 39f;
+    public static readonly Vector3 CameraOffset = new(0, 10f, -14f);
 
     private static readonly Color Sky = new(0.80f, 0.90f, 0.98f);
     private static readonly Color Grass = new(0.55f, 0.80f, 0.45f);
-    private static readonly Color Brick = new(0.88f, 0.55f, 0.42f);
-    private static readonly Color Roof = new(0.45f, 0.32f, 0.55f);
 
     public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, Build);
 
     private static void Build(Scene scene)
     {
-        var camera = SceneKit.LitCamera(new Vector3(0, 6f, -15f), new Vector3(0, -1.2f, 2f), Sky);
-        School();
+        var rig = new GameObject("Camera Rig");
+        var camera = SceneKit.LitCamera(CameraOffset, Vector3.Zero, Sky);
+        camera.Transform.SetParent(rig.Transform, false);
+        camera.Transform.LocalPosition = CameraOffset;
+        camera.Transform.LocalRotation = Quat.Euler(CameraPitch, 0, 0);
+        camera.CullingMask &= ~(1 << StudentContent.IconStudioLayer);
+        var drag = rig.AddComponent<Controller_DragCamera>();
+        drag._smoothMovementTime = 0.35f;
+        drag._minXPosition = 0;
+        drag._maxXPosition = (LessonCatalog.Classes.Length - 1) * HomeSections.Spacing;
+        drag._minZPosition = -1f;
+        drag._maxZPosition = 1f;
 
-        var uiRoot = new GameObject("UI").Transform;
+        var school = new GameObject("School");
+        SceneKit.Shape(PrimitiveType.Plane, Grass, new Vector3(drag._maxXPosition / 2, 0, 0), new Vector3(7, 1, 3), school.Transform, "Ground");
+        var sections = new Controller_SchoolSection[LessonCatalog.Classes.Length];
+        var buttons = new Controller_ContextualUI[sections.Length];
+        for (int i = 0; i < sections.Length; i++)
+            sections[i] = HomeSections.Build(i, LessonCatalog.Classes[i].Title, LessonCatalog.Classes[i].Colour, school.Transform, rig.Transform, out buttons[i]);
+
+        var builder = school.AddComponent<Controller_SchoolBuilder>();
+        builder._data_displayedLevel = GameFlowContent.LoadInt(GameFlowContent.SchoolDisplayedLevel);
+        builder.cameraTransform = rig.Transform;
+        builder._schoolSections = sections;
+        builder.translationTime = 0.8f;
+
         var canvas = SceneKit.FittedCanvas("Home UI");
-        canvas.Transform.SetParent(uiRoot, false);
-        WalletContent.Build(canvas.Transform, camera, new Vector2(-300, 840));
-        ExperienceBar(canvas.Transform, new Vector2(250, 840));
-        SceneKit.Label("Title", canvas.Transform, "Your school", 84, new Vector2(0, 690), new Vector2(1000, 130));
+        var check = canvas.GameObject.AddComponent<Controller_UIRaycastCheck>();
+        check.canvas = canvas;
+        drag._UICheck = check;
+        WalletContent.Build(canvas.Transform, camera, new Vector2(-340, 870));
+        ExperienceBar(canvas.Transform, new Vector2(60, 870));
+        var storeLoader = new GameObject("Store Loader").AddComponent<SceneLoadManager>();
+        storeLoader.sceneToLoad = StoreScreenScene.Name;
+        SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(405, 870), new Vector2(230, 120), DemoPalette.Apple,
+            storeLoader, nameof(SceneLoadManager.LoadNextScene));
+        SceneKit.Label("Hint", canvas.Transform, "Drag to look around your school", 34, new Vector2(0, -150), new Vector2(900, 56), DemoPalette.Ink);
 
-        var list = new GameObject("Class Buttons", typeof(RectTransform));
-        list.Transform.SetParent(canvas.Transform, false);
-        SceneKit.Place((RectTransform)list.Transform, new Vector2(0, -380), new Vector2(1000, 900));
-        var buttons = list.AddComponent<HomeClassButtons>();
-        buttons.template = SceneKit.Button("Class Button", list.Transform, "", Vector2.Zero, new Vector2(460, 150), DemoPalette.Sky);
-        buttons.template.GameObject.SetActive(false);
-        var store = new GameObject("Store Loader").AddComponent<SceneLoadManager>();
-        store.sceneToLoad = StoreScreenScene.Name;
-        SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(0, 560), new Vector2(420, 130), DemoPalette.Apple,
-            store, nameof(SceneLoadManager.LoadNextScene));
+        var shop = HomeShopContent.Build(canvas.Transform, out var playNext, out var popUp);
+        var zone = canvas.GameObject.AddComponent<Controller_ContextualUIZone>();
+        zone._showUIArea = Area("Show Area", canvas.Transform, new Vector2(0.02f, 0.30f), new Vector2(0.98f, 1f));
+        zone._hideUIArea = Area("Hide Area", canvas.Transform, new Vector2(-0.05f, 0.2f), new Vector2(1.05f, 1.1f));
+        zone._mainCamera = camera;
+        zone._contextualUIs = buttons;
+        zone._screen = shop.Transform;
+        zone._playNextButton = playNext.Transform;
+        zone._storeController = shop;
+        zone._scaleIn = TransformExtensionMethods.defaultScaleIn;
+        zone._scaleOut = TransformExtensionMethods.defaultScaleOut;
+        drag._eventCameraMoving.AddPersistentListener(zone, nameof(Controller_ContextualUIZone.UpdateVisibility));
+
+        var bubbles = Bubble(canvas.Transform);
         BonusOffer(canvas.Transform);
+
+        var director = new GameObject("Home Director").AddComponent<HomeDirector>();
+        director.builder = builder;
+        director.dragCamera = drag;
+        director.zone = zone;
+        director.shop = shop;
+        director.mainCamera = camera;
+        director.studio = IconStudio();
+        builder.event_actionSequence_start.AddPersistentListener(director, nameof(HomeDirector.OnBuildingStarted));
+        builder.event_actionSequence_end.AddPersistentListener(director, nameof(HomeDirector.OnBuildingEnded));
+        playNext.OnClick.AddPersistentListener(director, nameof(HomeDirector.PlayNextClass));
+        shop._eventSelectDecoration.AddPersistentListener(director, nameof(HomeDirector.FrameDecoration), ListenerArgument.Dynamic);
+        shop._eventBackFromPurchaseConfirmation.AddPersistentListener(director, nameof(HomeDirector.ReturnFromCloseUp), ListenerArgument.Dynamic);
+        shop._eventSelectUpgrade.AddPersistentListener(director, nameof(HomeDirector.HoldForUpgrade), ListenerArgument.Dynamic);
+        shop._onCameraTransitionBackCallback.AddPersistentListener(director, nameof(HomeDirector.ReleaseCloseUp));
+        shop.storePurchaseController = popUp;
+
+        var interactor = rig.AddComponent<Controller_Interactor>();
+        interactor.inputCamera = camera;
+        interactor.raycastDistance = 60f;
+        var taps = rig.AddComponent<TapInputController>();
+        taps.tapTimeThreashold = 0.35f;
+        taps.dragThreasholdToInvalidTap = 24f;
+        taps.onTap.AddPersistentListener(director, nameof(HomeDirector.TapWorld), ListenerArgument.Dynamic);
+        director.interactor = interactor;
+        director.bubbles = bubbles;
+    }
+
+    private static RectTransform Area(string name, Transform canvas, Vector2 min, Vector2 max)
+    {
+        var area = new GameObject(name, typeof(RectTransform));
+        area.Transform.SetParent(canvas, false);
+        var rect = (RectTransform)area.Transform;
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    private static ItemIconStudio IconStudio()
+    {
+        LayerMask.SetLayerName(StudentContent.IconStudioLayer, StudentContent.IconStudioLayerName);
+        var studio = new GameObject("Icon Studio");
+        studio.Transform.Position = new Vector3(0, -200, 0);
+        var camera = new GameObject("Icon Camera").AddComponent<Camera>();
+        camera.Transform.SetParent(studio.Transform, false);
+        camera.Enabled = false;
+        camera.FieldOfView = 30f;
+        camera.BackgroundColor = DemoPalette.Background;
+        var component = studio.AddComponent<ItemIconStudio>();
+        component.studioCamera = camera;
+        return component;
+    }
+
+    /// <summary>The apple bubble drifting over the school: a tap offers a video for apples.</summary>
+    private static RVBubbleSpawnController Bubble(Transform canvas)
+    {
+        var space = new GameObject("Bubble Space", typeof(RectTransform));
+        space.Transform.SetParent(canvas, false);
+        var spaceRect = (RectTransform)space.Transform;
+        SceneKit.Place(spaceRect, new Vector2(0, 200), new Vector2(820, 700));
+        var body = SceneKit.Panel("Apple Bubble", spaceRect, new Vector2(400, 350), new Vector2(190, 190), new Color(1f, 1f, 1f, 0.92f), 95);
+        body.RectTransform.AnchorMin = body.RectTransform.AnchorMax = Vector2.Zero;
+        var button = body.GameObject.AddComponent<Button>();
+        button.TargetGraphic = body;
+        var icon = Image.Create("Bubble Apple", body.RectTransform, DemoPalette.Apple, 40);
+        SceneKit.Place(icon.RectTransform, new Vector2(0, 22), new Vector2(80, 80));
+        icon.RaycastTarget = false;
+        var leaf = Image.Create("Leaf", icon.RectTransform, DemoPalette.Leaf, 10);
+        SceneKit.Place(leaf.RectTransform, new Vector2(12, 44), new Vector2(26, 18));
+        leaf.RaycastTarget = false;
+        var amount = SceneKit.Label("Bubble Amount", body.RectTransform, "", 40, new Vector2(0, -50), new Vector2(170, 50), DemoPalette.Apple);
+        var bubble = body.GameObject.AddComponent<Controller_RV_Bubble_GainCurrency>();
+        bubble.iconTransform = icon.RectTransform;
+        bubble.bubbleTransform = body.Transform;
+        bubble.amount_texts = [amount];
+        bubble.buttons = [button];
+        bubble.bubbleSpeed = 40f;
+        bubble.iconDistance = 8f;
+        bubble.amount_overwrittingValue = GameFlowContent.LoadInt("RV_HomeBubble_Apples");
+        button.OnClick.AddPersistentListener(bubble, nameof(Controller_RV.TryGetReward));
+        var spawner = space.AddComponent<RVBubbleSpawnController>();
+        spawner.bubble = bubble;
+        bubble.event_afterRewardFinished.AddPersistentListener(spawner, nameof(RVBubbleSpawnController.OnBubblePop));
+        spawner.bubbleCooldown = 20f;
+        return spawner;
     }
 
     private static void BonusOffer(Transform canvas)
@@ -74,24 +196,11 @@ public static class HomeScene
         offer.event_showBonusPopUP.AddPersistentListener(screen.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
     }
 
-    private static void School()
-    {
-        SceneKit.Shape(PrimitiveType.Plane, Grass, Vector3.Zero, new Vector3(3, 1, 3), name: "Ground");
-        SceneKit.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.2f, 2), new Vector3(6, 2.4f, 2.5f), name: "School");
-        SceneKit.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.6f, 2), new Vector3(6.4f, 0.4f, 2.9f), name: "Roof");
-        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Panel, new Vector3(0, 0.7f, 0.7f), new Vector3(0.9f, 1.4f, 0.1f), name: "Door");
-        for (int i = 0; i < 4; i++)
-            SceneKit.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-2.4f + i * 1.6f, 1.6f, 0.72f),
-                new Vector3(0.8f, 0.6f, 0.05f), name: "Window " + i);
-        SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(-2.3f, 0.35f, -0.6f), new Vector3(0.9f, 0.7f, 0.9f), name: "Left Bush");
-        SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(2.3f, 0.35f, -0.6f), new Vector3(0.9f, 0.7f, 0.9f), name: "Right Bush");
-    }
-
     private static void ExperienceBar(Transform canvas, Vector2 position)
     {
-        var panel = SceneKit.Panel("Experience", canvas, position, new Vector2(500, 130), DemoPalette.Panel, 65);
-        var level = SceneKit.Label("Level", panel.RectTransform, "1", 48, new Vector2(-185, 0), new Vector2(110, 100));
-        var track = SceneKit.Panel("Track", panel.RectTransform, new Vector2(50, 0), new Vector2(320, 44), new Color(0.85f, 0.88f, 0.93f), 22);
+        var panel = SceneKit.Panel("Experience", canvas, position, new Vector2(380, 130), DemoPalette.Panel, 65);
+        var level = SceneKit.Label("Level", panel.RectTransform, "1", 44, new Vector2(-125, 0), new Vector2(110, 100));
+        var track = SceneKit.Panel("Track", panel.RectTransform, new Vector2(50, 0), new Vector2(230, 44), new Color(0.85f, 0.88f, 0.93f), 22);
         var fill = Image.Create("Fill", track.RectTransform, DemoPalette.Leaf, 22);
         fill.RectTransform.Stretch();
         fill.Type = ImageType.Filled;

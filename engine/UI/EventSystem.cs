@@ -40,6 +40,12 @@ public sealed class EventSystem : Behaviour
     /// <summary>The topmost UI raycast target at a screen pixel, or null.</summary>
     public static GameObject? RaycastUI(Vector2 screenPosition) => P.Raycast(screenPosition);
 
+    /// <summary>
+    /// The topmost UI raycast target of one canvas (and its children) at a screen pixel, or null, by the same test
+    /// as the event system's: canvases above it are not looked at.
+    /// </summary>
+    public static GameObject? RaycastUI(Canvas canvas, Vector2 screenPosition) => P.Raycast(canvas, screenPosition);
+
     /// <summary>The object that takes typed text and keys (an input field), or null.</summary>
     public static GameObject? CurrentSelectedGameObject => P.Selected;
 

@@ -186,6 +186,13 @@ internal sealed class UIEventProcessor(EngineRuntime runtime, UISystem ui)
         return null;
     }
 
+    /// <summary>The topmost raycast target of one canvas at a screen pixel, by the same test as <see cref="Raycast"/>.</summary>
+    public GameObject? Raycast(Canvas canvas, Vector2 screen)
+    {
+        if (!canvas.IsActiveAndEnabled || canvas.FaceCamera && !canvas.IsScreenSpace) return null;
+        return canvas.ScreenToCanvasPoint(screen, out var point) ? RaycastUnder(canvas.Transform, point) : null;
+    }
+
     private static GameObject? RaycastUnder(Transform t, Vector3 point)
     {
         var go = t.GameObject;

@@ -2,7 +2,9 @@ using App.Content;
 using Engine;
 using Game.Lessons;
 using Game.Presentation;
+using Game.School;
 using Game.Services.Ads;
+using System.Numerics;
 
 namespace App.Tests;
 
@@ -50,7 +52,9 @@ public sealed class GameFlowSceneTests : IDisposable
         Assert.Null(SceneManager.GetSceneByName(TeacherSelectionScene.Name));
         Assert.Equal("120", FindLabel("Apple Balance").Text);
         Assert.Equal("MAX", FindLabel("Level").Text);
-        Assert.Equal(LessonCatalog.Classes.Length, EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons.Count);
+        var builder = EngineObject.FindFirstObjectByType<Controller_SchoolBuilder>()!;
+        Assert.Equal(LessonCatalog.Classes.Length, builder._schoolSections.Length);
+        Assert.Equal(Controller_SchoolSection.SectionState.UNLOCKED, builder._schoolSections[0].State);
         Assert.False(AdsManager.Singleton!.HideAds);
         Assert.Empty(_host.Errors);
     }
@@ -66,9 +70,7 @@ public sealed class GameFlowSceneTests : IDisposable
         int apples = 0, grade = 0;
         for (int gameplayLevel = 2; gameplayLevel <= 4; gameplayLevel++)
         {
-            var classButton = EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons[gameplayLevel % 7];
-            _host.Click(classButton);
-            _host.StepFrames(2);
+            HomeSchool.TapSection(_host, gameplayLevel % 7);
             if (gameplayLevel == 4)
             {
                 // The third class armed the offer: the class choice opens the bonus pop-up first.
@@ -95,6 +97,10 @@ public sealed class GameFlowSceneTests : IDisposable
                 _host.Click(FindButton("Home Button"));
                 _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
             }
+            // Back home, the class just played rests: its card counts the cooldown down.
+            _host.StepFrames(3);
+            var card = EngineObject.FindFirstObjectByType<Controller_SchoolBuilder>()!._schoolSections[gameplayLevel % 7]._ContextualUI!;
+            Assert.Matches(@"^\d\d:\d\d$", card._cooldownTimer!._cooldownText!.Text);
         }
         Assert.Equal(1, StoredSettings.GetInt(GameFlowContent.BonusLevelCounter, 0));
         Assert.True(apples > 0);

@@ -31,7 +31,7 @@ public sealed class TalkingLessonsFromHomeTests : IDisposable
         {
             int index = Array.FindIndex(LessonCatalog.Classes, c => c.Key == key);
             int level = Manager.GameplayLevel;
-            _host.Click(EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons[index]);
+            HomeSchool.TapSection(_host, index);
             _host.StepUntil(() => AtRest(LessonCatalog.Classes[index].SceneName), key, Frames);
             _host.StepFrames(2);
 

@@ -93,7 +93,7 @@ public sealed class TestGradingPlaythroughTests : IDisposable
         _host.Start(ContentCatalog.FirstScene);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home", 900);
 
-        _host.Click(EngineObject.FindFirstObjectByType<HomeClassButtons>()!.Buttons[0]);
+        HomeSchool.TapSection(_host, 0);
         _host.StepUntil(() => AtRest(TestGradingScene.Name), "the test-grading lesson", 900);
         var parts = TestGradingScene.Last!;
         Assert.Same(GameManager.Singleton!.ActiveClass, parts.Driver.PlayableClass);

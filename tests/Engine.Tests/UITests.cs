@@ -115,6 +115,9 @@ public sealed class UITests : EngineTest
         var centre = new Vector2(270, 480);
         Host.Step();
         Assert.Same(over.GameObject, EventSystem.RaycastUI(centre));
+        // Asked for one canvas, the test looks at that canvas alone.
+        Assert.Same(under.GameObject, EventSystem.RaycastUI(low, centre));
+        Assert.Null(EventSystem.RaycastUI(low, new Vector2(10, 10)));
 
         var group = high.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

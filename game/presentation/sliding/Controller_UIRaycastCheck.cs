@@ -2,26 +2,19 @@ namespace Game.Presentation;
 
 /// <summary>
 /// Answers whether a screen point lies on a raycast-target graphic of one canvas, by the event system's own hit
-/// test (masks and canvas groups included); false whenever it cannot tell.
+/// test (masks and canvas groups that let touches through count as it counts them); false whenever it cannot tell.
 /// </summary>
 public class Controller_UIRaycastCheck : Behaviour
 {
     public Canvas? canvas;
     public Camera? UICamera;
     public bool ignoreReversedGraphics = true;
-    private readonly List<Graphic> _graphics = new();
 
     public bool Raycast(Vector2 position)
     {
-        if (canvas == null) return false;
-        canvas.GameObject.GetComponentsInChildren(false, _graphics);
-        if (_graphics.Count == 0 || !InViewport(position) || !canvas.ScreenToCanvasPoint(position, out var point)) return false;
-        foreach (var graphic in _graphics)
-        {
-            if (!graphic.AcceptsRaycast(point)) continue;
-            if (!ignoreReversedGraphics || FacesViewer(graphic)) return true;
-        }
-        return false;
+        if (canvas == null || !InViewport(position)) return false;
+        var hit = EventSystem.RaycastUI(canvas, position);
+        return hit != null && (!ignoreReversedGraphics || FacesViewer(hit.Transform));
     }
 
     private bool InViewport(Vector2 position)
@@ -38,11 +31,11 @@ public class Controller_UIRaycastCheck : Behaviour
         return new Vector2((position.X - rect.X) / rect.Width, (position.Y - rect.Y) / rect.Height);
     }
 
-    private bool FacesViewer(Graphic graphic)
+    private bool FacesViewer(Transform graphic)
     {
-        var forward = graphic.Transform.Forward;
+        var forward = graphic.Forward;
         if (UICamera == null) return Vector3.Dot(forward, Vector3.UnitZ) > 0;
-        var fromCamera = graphic.Transform.Position - UICamera.Transform.Position - UICamera.Transform.Forward * UICamera.NearClipPlane;
+        var fromCamera = graphic.Position - UICamera.Transform.Position - UICamera.Transform.Forward * UICamera.NearClipPlane;
         return Vector3.Dot(fromCamera, forward) >= 0;
     }
 }

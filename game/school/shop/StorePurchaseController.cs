@@ -38,7 +38,7 @@ public class StorePurchaseController : Behaviour
     public BoundEvent onClose = new();
     public BoundEvent onBuyWithIAPPack = new();
 
-    private string _buyText = "";
+    private string? _buyText;
     private TextLabel? _buyLabel;
     private string collection = "";
     private int _price;
@@ -140,8 +140,7 @@ public class StorePurchaseController : Behaviour
 
     protected override void Awake()
     {
-        _buyText = BuyLabel?.Text ?? "";
-        if (watchVideoText.Length == 0) watchVideoText = _buyText;
+        CaptureBuyText();
         _videoWatched = OnVideoWatched;
         _videoFailed = OnVideoFailed;
     }
@@ -153,6 +152,7 @@ public class StorePurchaseController : Behaviour
 
     private void Begin(string collection)
     {
+        CaptureBuyText();
         this.collection = collection;
         item = null;
         storeItem = null;
@@ -179,7 +179,7 @@ public class StorePurchaseController : Behaviour
                 SetUpVideo();
                 break;
             default:
-                ShowBuyText(_buyText);
+                ShowBuyText(CaptureBuyText());
                 SetActive(IAPPackWindow, true);
                 SetActive(_buySetup_rv, false);
                 SetActive(_buySetup_currency, false);
@@ -192,7 +192,7 @@ public class StorePurchaseController : Behaviour
     private void SetUpApples()
     {
         int price = RequestPrice;
-        ShowBuyText(_buyText);
+        ShowBuyText(CaptureBuyText());
         SetActive(_buySetup_currency, true);
         if (_buySetup_currency_price.Exists())
         {
@@ -227,6 +227,18 @@ public class StorePurchaseController : Behaviour
     private void ShowBuyText(string text)
     {
         if (BuyLabel is { } label && label.Text != text) label.Text = text;
+    }
+
+    /// <summary>
+    /// The buy button's own text, read before anything writes over it: a pop-up first set up while still asleep
+    /// (its scene keeps it hidden until it opens) would otherwise keep an empty text.
+    /// </summary>
+    private string CaptureBuyText()
+    {
+        if (_buyText != null) return _buyText;
+        _buyText = BuyLabel?.Text ?? "";
+        if (watchVideoText.Length == 0) watchVideoText = _buyText;
+        return _buyText;
     }
 
     private TextLabel? BuyLabel => _buyLabel ??= buyButton.Exists() ? buyButton!.GetComponentInChildren<TextLabel>(true) : null;

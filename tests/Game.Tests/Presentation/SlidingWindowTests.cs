@@ -184,4 +184,25 @@ public sealed class SlidingWindowTests : UiTest
         Host.Step();
         Assert.Equal((-160f, 0f, 160f), (b.AnchoredPosition.X, a.AnchoredPosition.X, c.AnchoredPosition.X));
     }
+
+    [Fact]
+    public void TheRaycastCheckCountsMasksAndGroupsThatLetTouchesThroughAsTheEventSystemDoes()
+    {
+        var check = Build<Controller_UIRaycastCheck>("Check", c => c.canvas = Canvas);
+        var mask = Picture("Mask", new Vector2(100, 100));
+        mask.GameObject.AddComponent<Mask>();
+        var inside = Picture("Wide", new Vector2(400, 100), mask.RectTransform);
+        mask.RaycastTarget = false;
+        var group = Picture("Group", new Vector2(100, 100), position: new Vector2(0, 300));
+        var passing = group.GameObject.AddComponent<CanvasGroup>();
+        Host.Step();
+
+        Assert.True(check.Raycast(Screen(Vector2.Zero)));
+        Assert.False(check.Raycast(Screen(new Vector2(150, 0))));
+        Assert.Equal(inside.GameObject, EventSystem.RaycastUI(Screen(Vector2.Zero)));
+        Assert.True(check.Raycast(Screen(new Vector2(0, 300))));
+        passing.BlocksRaycasts = false;
+        Assert.False(check.Raycast(Screen(new Vector2(0, 300))));
+        Assert.Null(EventSystem.RaycastUI(Screen(new Vector2(0, 300))));
+    }
 }

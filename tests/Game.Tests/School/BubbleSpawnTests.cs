@@ -73,5 +73,29 @@ public sealed class BubbleSpawnTests : IDisposable
         Assert.Equal(Vector2.Zero, bubble.iconTransform.AnchoredPosition);
     }
 
+    [Fact]
+    public void AWatchedVideoFromTheHomeBubbleCreditsItsApplesAndTheBubbleReturnsAfterItsCooldown()
+    {
+        var spawner = Spawner(5);
+        var bubble = spawner.bubble!;
+        var amount = SettingsAsset.Create<Data_PlayerPrefs_Int>("RV_HomeBubble_Apples");
+        amount.Value = 50;
+        bubble.amount_overwrittingValue = amount;
+        var button = bubble.GameObject.AddComponent<Button>();
+        bubble.buttons = [button];
+        button.OnClick.AddPersistentListener(bubble, nameof(Controller_RV.TryGetReward));
+        bubble.event_afterRewardFinished.AddPersistentListener(spawner, nameof(RVBubbleSpawnController.OnBubblePop));
+        _ads.Wait(0.5f);
+
+        button.Press();
+        _ads.Watch();
+        _ads.Wait(0.5f);
+        Assert.Equal(50, _ads.Wallet.CurrentAppleBalance);
+        Assert.Same(bubble.bubbleTransform ?? bubble.Transform, Assert.Single(_ads.Wallet.Flown).From);
+        Assert.False(bubble.GameObject.ActiveSelf);
+        _ads.Wait(spawner.bubbleCooldown);
+        Assert.True(bubble.GameObject.ActiveSelf);
+    }
+
     public void Dispose() => _ads.Dispose();
 }

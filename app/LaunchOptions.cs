@@ -3,17 +3,35 @@ using Engine;
 
 namespace App;
 
-/// <summary>The command line: data folder, smoke-run frames and screenshot, first scene, launch intent.</summary>
-public sealed record LaunchOptions(string? DataDir, int Frames, string? Screenshot, string? Scene, LaunchIntent Intent, bool Release)
+/// <summary>The command line: data folder, smoke-run frames and screenshot, first scene, launch intent, sound, help.</summary>
+public sealed record LaunchOptions(string? DataDir, int Frames, string? Screenshot, string? Scene, LaunchIntent Intent, bool Release,
+    bool NoAudio = false, bool Help = false)
 {
     public const string Usage =
-        "options: --data-dir DIR  --frames N  --screenshot FILE.png  --scene NAME  --intent ACTION  --extra NAME=VALUE  --release";
+        "options: --data-dir DIR  --frames N  --screenshot FILE.png  --scene NAME  --intent ACTION  --extra NAME=VALUE  --release  --no-audio  --help";
+
+    public const string HelpText =
+        """
+        usage: dotnet run --project app -- [options]
+          --data-dir DIR        keep stored settings and logs in DIR (default: the per-user data folder)
+          --frames N            quit after N frames (a smoke run; opens no sound device)
+          --screenshot FILE.png save the last frame there (with --frames)
+          --scene NAME          open this registered scene first
+          --intent ACTION       the launch intent's action; --extra NAME=VALUE adds its extras
+          --release             behave as a release build
+          --no-audio            play silently, without opening the sound device
+          --help                print this and exit
+        On a machine without a screen, run it on a virtual display: xvfb-run -a dotnet run --project app
+        """;
+
+    /// <summary>A smoke run or a silenced one does not touch the sound device.</summary>
+    public bool OpensAudioDevice => Frames == 0 && !NoAudio;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, screenshot = null, scene = null, action = null;
         int frames = 0;
-        bool release = false;
+        bool release = false, noAudio = false, help = false;
         var extras = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
@@ -35,9 +53,11 @@ public sealed record LaunchOptions(string? DataDir, int Frames, string? Screensh
                     extras[pair[..eq]] = pair[(eq + 1)..];
                     break;
                 case "--release": release = true; break;
+                case "--no-audio": noAudio = true; break;
+                case "--help" or "-h": help = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'\n{Usage}");
             }
         }
-        return new LaunchOptions(dataDir, frames, screenshot, scene, new LaunchIntent(action, extras), release);
+        return new LaunchOptions(dataDir, frames, screenshot, scene, new LaunchIntent(action, extras), release, noAudio, help);
     }
 }

@@ -15,6 +15,18 @@ catch (ArgumentException e)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.HelpText);
+    return 0;
+}
+
+if (WindowHost.MissingDisplay() is { } problem)
+{
+    Console.Error.WriteLine($"The window can't be opened: {problem}. On a machine without a screen, run the game on a virtual display: xvfb-run -a dotnet run --project app");
+    return 4;
+}
+
 // Methods compiled at the last start are compiled ahead on spare cores while the window opens.
 var dataPath = options.DataDir ?? WindowHost.DefaultDataPath(GameIdentity.Identity);
 try
@@ -45,6 +57,7 @@ using var host = new WindowHost(new WindowOptions
     ScreenshotPath = options.Screenshot,
     Intent = options.Intent,
     IsDevelopmentBuild = !options.Release,
+    OpenAudioDevice = options.OpensAudioDevice,
     HookAssemblies = GameAssemblies(),
 });
 int exitCode = host.Run(scene);

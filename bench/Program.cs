@@ -6,4 +6,9 @@ if (args.Length > 0 && args[0] == "renderer")
     RendererComparison.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Length > 2 ? args[2] : null);
     return;
 }
+if (args.Length > 0 && args[0] == "settings-writes")
+{
+    SettingsWriteMeasurement.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

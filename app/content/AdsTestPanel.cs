@@ -34,7 +34,7 @@ public sealed class AdsTestPanel : Behaviour
     {
         if (ZarqCoreStartup.Network == null) return;
         ZarqCoreStartup.Network.FailNextDisplay = true;
-        if (resultLabel != null) resultLabel.Text = "The next advert will fail to display";
+        ShowResult("The next advert will fail to display");
     }
 
     public void ToggleHide()
@@ -45,14 +45,19 @@ public sealed class AdsTestPanel : Behaviour
         if (_hiding) manager.IncHideAds();
         else manager.DecHideAds();
         if (hideLabel != null) hideLabel.Text = _hiding ? "Show adverts" : "Hide adverts";
+        Log.Info(_hiding ? "Ads test bench: adverts hidden" : "Ads test bench: adverts shown");
     }
 
     public void OpenMediationDebugger() => MediationSdk.ShowMediationDebugger();
 
     public void OpenCreativeDebugger() => MediationSdk.ShowCreativeDebugger();
 
-    private void Show(string request, AdResult result)
+    private void Show(string request, AdResult result) => ShowResult(request + ": " + result);
+
+    // Logged too, so a developer (or a window test) running the bench sees each answer in the console.
+    private void ShowResult(string text)
     {
-        if (resultLabel != null) resultLabel.Text = request + ": " + result;
+        if (resultLabel != null) resultLabel.Text = text;
+        Log.Info("Ads test bench: " + text);
     }
 }

@@ -11,8 +11,9 @@ public static class ContentCatalog
         TeacherSelectionScene.Register();
         HomeScene.Register();
         // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
-        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name };
-        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses).Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName)))
+        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name, VolcanoScene.Name };
+        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses)
+                     .Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName) && !ExerciseScene.Builds(l.SceneName)))
             LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
@@ -24,6 +25,8 @@ public static class ContentCatalog
         OralQuizScene.Register();
         HomeEconomicsScene.Register();
         GeographyScene.Register();
+        VolcanoScene.Register();
+        ExerciseScene.Register();
         LogConsoleDemoScene.Register();
     }
 }

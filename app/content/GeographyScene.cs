@@ -67,9 +67,9 @@ public static class GeographyScene
         lesson.yDeceleration = new AnimationCurve(new Keyframe(0, 0, 2, 2), new Keyframe(1, 1, 0, 0));
 
         var input = GradingUI.Area("Grading Buttons", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, -800), new Vector2(440, 200), GradingUI.Wrong);
+        var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Wrong);
         wrong.OnClick.AddPersistentListener(lesson, nameof(SpinningGlobeGameplayController.GradeStudent), ListenerArgument.Fixed, false);
-        var right = GradingUI.Button("Right Button", input, "Right", new Vector2(250, -800), new Vector2(440, 200), GradingUI.Right);
+        var right = GradingUI.Button("Right Button", input, "Right", new Vector2(250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Right);
         right.OnClick.AddPersistentListener(lesson, nameof(SpinningGlobeGameplayController.GradeStudent), ListenerArgument.Fixed, true);
         var hint = GradingUI.Button("Hint Button", input, "Hint", new Vector2(410, 740), new Vector2(220, 110), GradingUI.Soft, lesson, nameof(SpinningGlobeGameplayController.SetHintActive), 44f);
         var question = GradingUI.Panel("Question", input, new Vector2(-110, 740), new Vector2(640, 110), DemoPalette.Panel, 55);

@@ -13,6 +13,9 @@ public static class GradingUI
     public static readonly Color Track = new(0.84f, 0.87f, 0.92f);
     public static readonly Color Soft = new(0.55f, 0.60f, 0.68f);
 
+    /// <summary>Height of the row of answer buttons: clear of the banner advert's strip along the bottom (150 units).</summary>
+    public const float ButtonRowY = -690f;
+
     public static RectTransform Area(string name, Transform parent, Vector2 position, Vector2 size)
     {
         var area = new GameObject(name, typeof(RectTransform)).GetComponent<RectTransform>()!;

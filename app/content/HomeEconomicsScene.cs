@@ -51,9 +51,9 @@ public static class HomeEconomicsScene
         lesson.correctNameString = DishArt.RightMarker;
 
         var input = GradingUI.Area("Grading Buttons", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, -800), new Vector2(440, 200), GradingUI.Wrong);
+        var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Wrong);
         wrong.OnClick.AddPersistentListener(lesson, nameof(HomeEcGameplayController.GradeTest), ListenerArgument.Fixed, false);
-        var right = GradingUI.Button("Right Button", input, "Right", new Vector2(250, -800), new Vector2(440, 200), GradingUI.Right);
+        var right = GradingUI.Button("Right Button", input, "Right", new Vector2(250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Right);
         right.OnClick.AddPersistentListener(lesson, nameof(HomeEcGameplayController.GradeTest), ListenerArgument.Fixed, true);
         driver.inputController = input.GameObject;
 

@@ -16,8 +16,8 @@ public static class LiveOpsContent
         identity.WhoamiInitTimeoutMs = 5000;
         Resources.Register(ModuleDiscovery.SettingsFolder + identity.Name, identity);
 
-        // No evaluation service is configured for the desktop build: without a client key the boot fetch fails
-        // fast and the game runs on its defaults.
+        // No evaluation service is configured for the desktop build: without a client key remote configuration is
+        // off (nothing is fetched) and the game runs on its defaults.
         var remoteConfig = SettingsAsset.Create<RemoteConfigSettings>("RemoteConfigSettings");
         remoteConfig.ClientKey = "";
         Resources.Register(ModuleDiscovery.SettingsFolder + remoteConfig.Name, remoteConfig);

@@ -66,11 +66,11 @@ public static class OralQuizScene
         quiz.questionText = GradingUI.Label("Question", card.RectTransform, "", 58, new Vector2(0, 5), new Vector2(900, 170));
         quiz.questionsUIGroup = QuestionIcons(input);
 
-        var prompt = GradingUI.Label("Prompt", input, "Tap a student with a raised hand!", 48, new Vector2(0, -780), new Vector2(980, 90), DemoPalette.Ink);
+        var prompt = GradingUI.Label("Prompt", input, "Tap a student with a raised hand!", 48, new Vector2(0, GradingUI.ButtonRowY), new Vector2(980, 90), DemoPalette.Ink);
         var buttons = GradingUI.Area("Grading Buttons", input, Vector2.Zero, new Vector2(1080, 1920));
-        var wrong = GradingUI.Button("Wrong Button", buttons, "Wrong", new Vector2(-250, -800), new Vector2(440, 200), GradingUI.Wrong);
+        var wrong = GradingUI.Button("Wrong Button", buttons, "Wrong", new Vector2(-250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Wrong);
         wrong.OnClick.AddPersistentListener(quiz, nameof(OralTestGameplayController.GradeStudent), ListenerArgument.Fixed, false);
-        var right = GradingUI.Button("Right Button", buttons, "Right", new Vector2(250, -800), new Vector2(440, 200), GradingUI.Right);
+        var right = GradingUI.Button("Right Button", buttons, "Right", new Vector2(250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Right);
         right.OnClick.AddPersistentListener(quiz, nameof(OralTestGameplayController.GradeStudent), ListenerArgument.Fixed, true);
         buttons.GameObject.SetActive(false);
         // The buttons stand in for the prompt while an answer waits for its verdict.

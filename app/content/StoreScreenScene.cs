@@ -29,6 +29,7 @@ public static class StoreScreenScene
     private static void Build(Scene scene)
     {
         AdsManagerContent.Build();
+        PurchasesContent.Build();
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Intensity = 0.9f;
@@ -77,6 +78,8 @@ public static class StoreScreenScene
         // Both uniform windows show the same students.
         stages = [.. stages, stages[4]];
 
+        var noAds = NoAdsPanel.Build(Canvas.Create("No Ads Canvas", 10, new Vector2(1080, 1920)).Transform);
+        StoreUi.Button("No Ads Button", screenRoot, "No ads", new Vector2(370, 770), new Vector2(280, 84), DemoPalette.Plum).OnClick.AddListener(() => noAds.SetActive(true));
         WalletContent.Build(screenRoot, stages[0].GetComponentInChildren<Camera>()!, new Vector2(320, 885));
 
         var classroom = windowRoots[0].Root.AddComponent<StoreClassroomItemCollectionController>();

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The app's host: a resizable Raylib window (540×960 portrait by default), the real clock, 60 frames per second,
-/// the same frame loop as the headless host. Closing the window quits cleanly and saves stored settings.
+/// the same frame loop as the headless host. Closing the window, SIGINT, SIGTERM and SIGHUP all quit the same orderly
+/// way and save stored settings.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -43,9 +44,18 @@ public sealed class WindowHost : IDisposable
     public static string DefaultDataPath(AppIdentity identity)
         => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), identity.DataFolder);
 
+    /// <summary>Why no window can be opened on this machine (no display), or null; checked before the window library is touched.</summary>
+    public static string? MissingDisplay() => DisplayCheck.Problem();
+
     /// <summary>Opens the window, runs the first scene and the frame loop until the window closes or the game quits.</summary>
     public int Run(string? firstScene)
     {
+        // Without a display the window library crashes the process instead of failing.
+        if (MissingDisplay() is { } problem)
+        {
+            Log.Error($"The window couldn't be opened: {problem}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Identity.ProductName);
@@ -59,16 +69,24 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
         Runtime.Renderer = renderer;
-        Runtime.SampleInput = new RaylibInput(Runtime).Sample;
-        Runtime.Audio.Install(RaylibAudioBackend.Open());
+        using var input = new RaylibInput(Runtime, X11RawButtons.TryOpen());
+        Runtime.SampleInput = input.Sample;
+        // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
+        if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
         Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
 
+        using var signals = new QuitSignals();
         Runtime.StartFirstScene(firstScene);
         int frameRate = Runtime.App.TargetFrameRate;
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
         {
+            if (signals.Received is { } signal)
+            {
+                Log.Info($"Quitting on {signal}");
+                break;
+            }
             if (Runtime.App.TargetFrameRate != frameRate)
             {
                 frameRate = Runtime.App.TargetFrameRate;
@@ -101,9 +119,16 @@ public sealed class WindowHost : IDisposable
     private static void WriteToConsole(LogEntry e)
     {
         var line = $"[{e.Type}] {e.Message}";
-        if (e.Type is LogType.Error or LogType.Exception or LogType.Assert)
-            ConsoleStreams.Error(string.IsNullOrEmpty(e.StackTrace) ? line : line + "\n" + e.StackTrace);
-        else ConsoleStreams.Out(line);
+        try
+        {
+            if (e.Type is LogType.Error or LogType.Exception or LogType.Assert)
+                ConsoleStreams.Error(string.IsNullOrEmpty(e.StackTrace) ? line : line + "\n" + e.StackTrace);
+            else ConsoleStreams.Out(line);
+        }
+        catch (IOException)
+        {
+            // The terminal is gone (SIGHUP); the quit that follows must not fail on its log lines.
+        }
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -25,6 +25,9 @@ public sealed class WindowOptions
     /// <summary>Save a screenshot of the last frame here before quitting (with <see cref="MaxFrames"/>).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Open the sound device (never with <see cref="MaxFrames"/>: smoke runs and tests play silently).</summary>
+    public bool OpenAudioDevice { get; init; } = true;
+
     public bool IsDevelopmentBuild { get; init; } = true;
     public LaunchIntent Intent { get; init; } = LaunchIntent.None;
     public IReadOnlyList<Assembly> HookAssemblies { get; init; } = Array.Empty<Assembly>();

@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// The input of one runtime. A source (the window, or a test) writes the raw device state at any time; step 2 of the
 /// frame turns it into this frame's touches, presses and releases, so both hosts share one interpretation.
-/// Pointer 0 is the mouse's left button: the mouse is touch 0.
+/// Pointer 0 is the mouse's left button: the mouse is touch 0. Presses and releases are queued in order and each frame
+/// takes one per button, so a click shorter than a frame is a Began frame followed by an Ended frame.
 /// </summary>
 internal sealed class InputState
 {
@@ -15,10 +16,10 @@ internal sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
 
     // Raw state, as the source last wrote it.
-    private readonly bool[] _rawDown = new bool[MaxPointers];
+    private readonly ButtonEdges _pointers = new(MaxPointers);
+    private readonly ButtonEdges _otherMouseButtons = new(MouseButtons);
+    private readonly ButtonEdges _keyEdges = new(KeyCount);
     private readonly Vector2[] _rawPosition = new Vector2[MaxPointers];
-    private readonly bool[] _rawMouse = new bool[MouseButtons];
-    private readonly bool[] _rawKeys = new bool[KeyCount];
     private readonly StringBuilder _rawTyped = new();
     private Vector2 _rawWheel;
 
@@ -58,35 +59,48 @@ internal sealed class InputState
     public void SetPointer(int id, bool down, Vector2 position)
     {
         if ((uint)id >= MaxPointers) throw new ArgumentOutOfRangeException(nameof(id), $"pointer ids are 0 to {MaxPointers - 1}");
-        _rawDown[id] = down;
+        _pointers.SetLevel(id, down);
         _rawPosition[id] = position;
-        if (id == 0) _rawMouse[0] = down;
     }
 
     public void SetMousePosition(Vector2 position) => _rawPosition[0] = position;
 
-    public void SetMouseButton(int button, bool down)
-    {
-        _rawMouse[button] = down;
-        if (button == 0) _rawDown[0] = down;
-    }
+    /// <summary>The button's state as a polling source sees it now.</summary>
+    public void SetMouseButton(int button, bool down) => MouseEdges(button).SetLevel(button, down);
 
-    public void SetKey(KeyCode key, bool down) => _rawKeys[(int)key] = down;
+    /// <summary>A press reported as an event (it counts even when released before the next frame).</summary>
+    public void PressMouseButton(int button) => MouseEdges(button).Press(button);
+
+    public void ReleaseMouseButton(int button) => MouseEdges(button).Release(button);
+
+    public void SetKey(KeyCode key, bool down) => _keyEdges.SetLevel((int)key, down);
+
+    /// <summary>A key press reported as an event; the key's level (<see cref="SetKey"/>) then tells whether it is still held.</summary>
+    public void PressKey(KeyCode key) => _keyEdges.Press((int)key);
+
+    private ButtonEdges MouseEdges(int button)
+    {
+        if ((uint)button >= MouseButtons) throw new ArgumentOutOfRangeException(nameof(button), $"mouse buttons are 0 to {MouseButtons - 1}");
+        return button == 0 ? _pointers : _otherMouseButtons;
+    }
 
     public void AddTyped(char c) => _rawTyped.Append(c);
 
     public void AddWheel(Vector2 delta) => _rawWheel += delta;
 
-    public bool RawPointerDown(int id) => _rawDown[id];
+    public bool RawPointerDown(int id) => _pointers.LatestDown(id);
     public Vector2 RawPointerPosition(int id) => _rawPosition[id];
 
     /// <summary>Step 2: this frame's view of the raw state.</summary>
     public void BeginFrame()
     {
+        _pointers.Advance();
+        _otherMouseButtons.Advance();
+        _keyEdges.Advance();
         TouchCount = 0;
         for (int id = 0; id < MaxPointers; id++)
         {
-            bool down = _rawDown[id], was = _wasDown[id];
+            bool down = _pointers.IsDown(id), was = _wasDown[id];
             var pos = _rawPosition[id];
             if (down && !was)
             {
@@ -108,9 +122,10 @@ internal sealed class InputState
         MousePosition = _rawPosition[0];
 
         Array.Copy(_mouse, _mousePrevious, MouseButtons);
-        Array.Copy(_rawMouse, _mouse, MouseButtons);
+        _otherMouseButtons.CopyStateTo(_mouse);
+        _mouse[0] = _pointers.IsDown(0);
         Array.Copy(_keys, _keysPrevious, KeyCount);
-        Array.Copy(_rawKeys, _keys, KeyCount);
+        _keyEdges.CopyStateTo(_keys);
         AnyKey = false;
         AnyKeyDown = false;
         for (int k = 1; k < KeyCount; k++)

@@ -3,10 +3,15 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>Reads the window's mouse, wheel, keys and typed characters into the runtime's raw input (mapped to game pixels once, here).</summary>
-internal sealed class RaylibInput(EngineRuntime runtime)
+/// <summary>
+/// Reads the window's mouse, wheel, keys and typed characters into the runtime's raw input (mapped to game pixels once,
+/// here). Mouse buttons come from the X server's raw events where it has them, else from the window's state; keys
+/// come from the window's queue of presses, then their state, so neither loses a press shorter than a frame.
+/// </summary>
+internal sealed class RaylibInput(EngineRuntime runtime, X11RawButtons? rawButtons) : IDisposable
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly KeyCode[] ByRaylibKey = BuildLookup();
 
     public void Sample()
     {
@@ -15,11 +20,17 @@ internal sealed class RaylibInput(EngineRuntime runtime)
         var fit = WindowFit.Compute(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), display.Width, display.Height);
         var position = fit.ToGame(Raylib.GetMousePosition());
         input.SetMousePosition(position);
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (rawButtons != null) rawButtons.Drain(input, Raylib.IsCursorOnScreen());
+        else
+        {
+            input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+            input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddWheel(wheel);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)ByRaylibKey.Length && ByRaylibKey[k] != KeyCode.None) input.PressKey(ByRaylibKey[k]);
         foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) input.AddTyped((char)c);
@@ -45,4 +56,13 @@ internal sealed class RaylibInput(EngineRuntime runtime)
         for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
         return list.ToArray();
     }
+
+    private static KeyCode[] BuildLookup()
+    {
+        var lookup = new KeyCode[Keys.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, raylib) in Keys) lookup[(int)raylib] = key;
+        return lookup;
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
 }

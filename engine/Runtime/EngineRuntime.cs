@@ -30,6 +30,7 @@ public sealed partial class EngineRuntime : IDisposable
         Assets = new AssetRegistry();
         Random = new RandomState();
         Settings = new SettingsStore(settings);
+        Autosave = new SettingsAutosave(Settings);
         RunStaticResets();
     }
 
@@ -66,6 +67,7 @@ public sealed partial class EngineRuntime : IDisposable
     internal AssetRegistry Assets { get; }
     internal RandomState Random { get; }
     internal SettingsStore Settings { get; }
+    internal SettingsAutosave Autosave { get; }
     internal LogSystem Log { get; }
     internal HookRunner Hooks { get; } = new();
     internal PendingWrites Writes { get; } = new();

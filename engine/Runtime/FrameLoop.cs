@@ -8,7 +8,7 @@ public sealed partial class EngineRuntime
     /// <summary>
     /// One frame, in the documented order: 1 clocks, 2 input, 3 pending Starts, fixed steps, 4 Update,
     /// 5 routines, 6 main-thread queue and due delays, animators, 7 LateUpdate, 8 render, 9 end-of-frame routines,
-    /// 10 deferred destroys and scene switches.
+    /// 10 deferred destroys and scene switches, then the settings autosave.
     /// </summary>
     internal void RunFrame()
     {
@@ -30,6 +30,7 @@ public sealed partial class EngineRuntime
         Routines.ResumeEndOfFrame();            // 9
         Destroyer.ProcessDue();                 // 10
         Scenes.ProcessPending();
+        Autosave.Tick(Time.RealtimeSinceStartup);
     }
 
     private void RunFixedSteps()

@@ -85,6 +85,11 @@ internal sealed class FileSettingsBackend(string path) : ISettingsBackend
         writes.GetAwaiter().GetResult();
     }
 
+    public bool IsWriting
+    {
+        get { lock (_gate) return !_writes.IsCompleted; }
+    }
+
     private void Write(byte[] bytes)
     {
         try { DurableFile.Replace(path, path + ".tmp", bytes); }

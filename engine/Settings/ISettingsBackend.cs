@@ -10,6 +10,9 @@ internal interface ISettingsBackend
 
     /// <summary>Waits for background writes (quit and tests only).</summary>
     void Flush();
+
+    /// <summary>A background write is still running.</summary>
+    bool IsWriting { get; }
 }
 
 internal sealed class MemorySettingsBackend : ISettingsBackend
@@ -19,4 +22,5 @@ internal sealed class MemorySettingsBackend : ISettingsBackend
     public Dictionary<string, StoredValue> Load() => new(_saved);
     public void Save(IReadOnlyDictionary<string, StoredValue> snapshot) => _saved = new(snapshot);
     public void Flush() { }
+    public bool IsWriting => false;
 }

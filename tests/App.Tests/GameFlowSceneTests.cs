@@ -92,6 +92,14 @@ public sealed class GameFlowSceneTests : IDisposable
             bool forced = gameplayLevel == 3;
             Assert.Equal(forced, SceneManager.ActiveScene.Name == HomeScene.Name);
             Assert.Equal(forced, Manager.OfferBonusLevel);
+            if (forced)
+            {
+                // Level 3 is on the review schedule: the star screen comes up at home, and rating without a star ends it.
+                _host.StepUntil(() => EngineObject.FindObjectsByType<Button>().Any(b => b.Name == "Rate" && b.GameObject.ActiveInHierarchy), "the review prompt", SplashFrames);
+                _host.Click(FindButton("Rate"));
+                _host.StepFrames(2);
+                Assert.True(StoredSettings.HasKey("ReviewedGame"));
+            }
             if (!forced)
             {
                 _host.Click(FindButton("Home Button"));

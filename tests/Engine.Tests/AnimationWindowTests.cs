@@ -48,7 +48,7 @@ public sealed class AnimationWindowTests : IDisposable
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => probe = Build());
         var shot = Path.Combine(TestArtifacts.Folder(), "animation-scene.png");
         if (File.Exists(shot)) File.Delete(shot);
-        using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 20, ScreenshotPath = shot }))
+        using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 20, ScreenshotPath = shot, OpenAudioDevice = false }))
             Assert.Equal(0, host.Run(SceneName));
 
         var png = Texture2D.FromPng(File.ReadAllBytes(shot));

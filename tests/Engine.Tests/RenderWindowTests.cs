@@ -52,7 +52,7 @@ public sealed class RenderWindowTests : IDisposable
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => Build(probes));
         var shot = Path.Combine(TestArtifacts.Folder(), "render-scene.png");
         if (File.Exists(shot)) File.Delete(shot);
-        using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 6, ScreenshotPath = shot }))
+        using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 6, ScreenshotPath = shot, OpenAudioDevice = false }))
             Assert.Equal(0, host.Run(SceneName));
 
         var png = Texture2D.FromPng(File.ReadAllBytes(shot));

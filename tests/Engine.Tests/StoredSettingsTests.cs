@@ -176,4 +176,46 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "settings.json.version-2-*"))));
         using (Open()) Assert.Equal(3, StoredSettings.GetInt("coins"));
     }
+
+    private int StoredCoins()
+    {
+        if (!File.Exists(FilePath)) return -1;
+        return SettingsFileFormat.Decode(File.ReadAllBytes(FilePath)).Values.TryGetValue("coins", out var v) ? v.Int : -1;
+    }
+
+    [Fact]
+    public void AChangeReachesTheFileOnItsOwnWithinASecondAndABurstIsOneWrite()
+    {
+        using var host = Open();
+        host.Step();
+        for (int i = 1; i <= 50; i++) StoredSettings.SetInt("coins", i);
+        host.Step(0.25f);
+        host.Runtime.Settings.Backend.Flush();
+        Assert.Equal(-1, StoredCoins());
+
+        host.Advance(TimeSpan.FromSeconds(0.5));
+        host.Runtime.Settings.Backend.Flush();
+        Assert.Equal(50, StoredCoins());
+        Assert.Equal(1, host.Runtime.Autosave.Saves);
+    }
+
+    [Fact]
+    public void NothingChangedNothingWritten()
+    {
+        using var host = Open();
+        StoredSettings.SetInt("coins", 5);
+        host.Advance(TimeSpan.FromSeconds(1));
+        host.Runtime.Settings.Backend.Flush();
+        Assert.Equal(1, host.Runtime.Autosave.Saves);
+
+        StoredSettings.SetInt("coins", 5);
+        StoredSettings.DeleteKey("missing");
+        host.Advance(TimeSpan.FromSeconds(10));
+        StoredSettings.Save();
+        StoredSettings.SetInt("coins", 6);
+        StoredSettings.Save();
+        host.Advance(TimeSpan.FromSeconds(10));
+        host.Runtime.Settings.Backend.Flush();
+        Assert.Equal(1, host.Runtime.Autosave.Saves);
+    }
 }

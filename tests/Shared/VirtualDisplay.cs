@@ -54,25 +54,15 @@ internal static class VirtualDisplay
         if (!OperatingSystem.IsLinux()) return "window tests need Linux with Xvfb";
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return "no virtual display: Xvfb is not installed (Debian package xvfb; .ci/run installs it)";
-        // -displayfd lets the server pick a free display (stale lock files included) and say which when ready.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.GetAwaiter().GetResult(), out int display))
-        {
-            s_server = server;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-            // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change on Unix;
-            // child processes (the app) get the managed one.
-            setenv("DISPLAY", $":{display}", 1);
-            Environment.SetEnvironmentVariable("DISPLAY", $":{display}");
-            return null;
-        }
-        if (!server.HasExited) server.Kill();
-        return "no virtual display: Xvfb could not be started";
+        if (XvfbServer.Start() is not { } started) return "no virtual display: Xvfb could not be started";
+        var (server, display) = started;
+        s_server = server;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change on Unix;
+        // child processes (the app) get the managed one.
+        setenv("DISPLAY", display, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        return null;
     }
 
     private static void Stop()

@@ -75,6 +75,13 @@ public sealed partial class RemoteConfigModule : IZarqOpsModule, IFetchModule, I
         {
             _provider = ProviderOverride;
         }
+        else if (string.IsNullOrWhiteSpace(_settings?.ClientKey))
+        {
+            // Without a key every fetch would fail: serve the defaults and never try.
+            _log.Info("remote configuration is off: no client key");
+            _bootFetch = Task.CompletedTask;
+            return ModuleInitResult.Ready();
+        }
         else
         {
             _log.Info("using remote-config eval service (local=" + (_settings?.UseLocalServer == true ? "True" : "False") + ")");

@@ -33,6 +33,23 @@ public sealed class RemoteConfigModuleTests : IDisposable
         Assert.Empty(Sdk.Host.Logs);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void WithoutAClientKeyTheModuleNeverFetchesAndSaysSoOnce(string key)
+    {
+        _rc.Settings.ClientKey = key;
+        var init = _rc.Start(realProvider: true);
+        Sdk.Host.Advance(TimeSpan.FromSeconds(5));
+
+        Assert.False(init.IsFailed);
+        Assert.Null(init.Warnings);
+        Assert.Equal(new[] { "[ZarqOps.RemoteConfig] remote configuration is off: no client key" }, _rc.Lines);
+        Assert.Empty(Sdk.Warnings);
+        Assert.True(_rc.Module.BootFetch!.IsCompleted);
+        Assert.Equal(new[] { "ready" }, _rc.Events);
+    }
+
     [Fact]
     public void AWarmStartServesTheCacheAtOnceAndStagesTheBootFetchWhenItLands()
     {

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Game.Services;
+using Platform.Review;
+
+namespace App.Content;
+
+/// <summary>
+/// The review prompt's template: the game's own star screen over every scene, copied by the game flow after each
+/// completed class; a copy off the schedule removes itself.
+/// </summary>
+public static class ReviewPromptContent
+{
+    /// <summary>The store-review stand-in every copy of the prompt talks to (copies do not carry plain references).</summary>
+    public static SimulatedStoreReview StoreReview { get; private set; } = new();
+
+    public static ReviewController Build(Transform parent, string homeScene)
+    {
+        StoreReview = new SimulatedStoreReview();
+        StoreReview.AttachOverlay();
+        var root = new GameObject("Review Prompt");
+        root.SetActive(false);
+        root.Transform.SetParent(parent, false);
+        var review = root.AddComponent<ReviewController>();
+        review.storeReview = StoreReview;
+        review.skipIfDebug = false;
+        review.starOff = Sprite.Create(Dot(DemoPalette.Slate));
+        review.starOn = Sprite.Create(Dot(DemoPalette.Sun));
+
+        var canvas = Canvas.Create("Review Canvas", 9000, new Vector2(1080, 1920));
+        canvas.Transform.SetParent(root.Transform, false);
+        var shade = StoreUi.Panel("Review Screen", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920), new Color(0f, 0f, 0f, 0.55f), 0);
+        var card = StoreUi.Panel("Card", shade.RectTransform, Vector2.Zero, new Vector2(940, 640), DemoPalette.Panel, 48);
+        StoreUi.Label("Title", card.RectTransform, "Enjoying your school?", 72, new Vector2(0, 220), new Vector2(860, 100));
+        StoreUi.Label("Hint", card.RectTransform, "Tap the stars to rate the game", 44, new Vector2(0, 130), new Vector2(860, 70), DemoPalette.Slate);
+        review.starImages = Enumerable.Range(0, 5).Select(i =>
+        {
+            var star = StoreUi.Button("Star " + (i + 1), card.RectTransform, "", new Vector2(-320 + 160 * i, 0), new Vector2(130, 130), Color.White);
+            star.OnClick.AddPersistentListener(review, nameof(ReviewController.SetRating), ListenerArgument.Fixed, i + 1);
+            var image = star.GetComponent<Image>()!;
+            image.Sprite = review.starOff;
+            return image;
+        }).ToArray();
+        var rate = StoreUi.Button("Rate", card.RectTransform, "Rate", new Vector2(0, -200), new Vector2(400, 120), DemoPalette.Leaf, review, nameof(ReviewController.RateGame));
+        rate.OnClick.AddPersistentListener(shade.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
+        shade.GameObject.SetActive(false);
+
+        var presenter = root.AddComponent<ReviewPromptPresenter>();
+        presenter.review = review;
+        presenter.screen = shade.GameObject;
+        presenter.homeScene = homeScene;
+        return review;
+    }
+
+    private static Texture2D Dot(Color colour)
+    {
+        var texture = new Texture2D(8, 8);
+        texture.Fill(colour);
+        texture.Apply();
+        return texture;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Game.Lessons;
+
+/// <summary>The asset type of an exercise; it holds nothing.</summary>
+public class ExerciseSO : SettingsAsset;

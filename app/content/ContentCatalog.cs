@@ -29,5 +29,6 @@ public static class ContentCatalog
         VolcanoScene.Register();
         ExerciseScene.Register();
         RecessDanceScene.Register();
+        LogConsoleDemoScene.Register();
     }
 }

@@ -26,4 +26,8 @@ public static class DemoPalette
     public static readonly Color HairBlack = new(0.13f, 0.12f, 0.13f);
     public static readonly Color HairBlond = new(0.93f, 0.78f, 0.40f);
     public static readonly Color HairGinger = new(0.82f, 0.42f, 0.18f);
+
+    // Developer tools: buttons that act, and the shade behind a panel.
+    public static readonly Color Accent = new(0.20f, 0.45f, 0.85f);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 }

@@ -6,6 +6,7 @@ namespace Engine;
 /// A scroll view: drags and the mouse wheel move <see cref="Content"/> inside <see cref="Viewport"/> (give the viewport
 /// a <see cref="Mask"/> to clip it), on the enabled axes, with inertia after a drag and the chosen edge behaviour.
 /// Normalised positions run from 0 (left, bottom) to 1 (right, top). <see cref="OnValueChanged"/> reports them.
+/// Scrollbars given to it show the visible share and position after every LateUpdate, and moving one scrolls.
 /// </summary>
 public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -19,6 +20,9 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     [EditorField] private float _decelerationRate = 0.135f;
     [EditorField] private float _scrollSensitivity = 40f;
     [EditorField] private BoundEvent<Vector2> _onValueChanged = new();
+    [EditorField] private Scrollbar? _horizontalScrollbar;
+    [EditorField] private Scrollbar? _verticalScrollbar;
+    private Vector2 _shownOnBars = new(float.NaN);
     private bool _dragging;
     private Vector2 _velocity;
     private Vector2 _lastReported = new(float.NaN);
@@ -37,6 +41,12 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     public float ScrollSensitivity { get => _scrollSensitivity; set => _scrollSensitivity = value; }
 
     public BoundEvent<Vector2> OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new(); }
+
+    /// <summary>A bar (LeftToRight) that shows and moves the horizontal position.</summary>
+    public Scrollbar? HorizontalScrollbar { get => _horizontalScrollbar; set { _horizontalScrollbar = value; _shownOnBars = new(float.NaN); } }
+
+    /// <summary>A bar (BottomToTop) that shows and moves the vertical position.</summary>
+    public Scrollbar? VerticalScrollbar { get => _verticalScrollbar; set { _verticalScrollbar = value; _shownOnBars = new(float.NaN); } }
 
     public Vector2 Velocity { get => _velocity; set => _velocity = value; }
 
@@ -95,6 +105,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     protected internal override void LateUpdate()
     {
         if (_content == null) return;
+        FollowMovedBars();
         float dt = Time.UnscaledDeltaTime;
         if (!_dragging && dt > 0)
         {
@@ -123,6 +134,33 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
             _lastReported = now;
             _onValueChanged.Invoke(now);
         }
+        ShowOnBars(now);
+    }
+
+    // A bar whose value differs from what was last shown on it was moved by the user since.
+    private void FollowMovedBars()
+    {
+        if (_horizontalScrollbar.Exists() && _horizontalScrollbar.Value != _shownOnBars.X && !float.IsNaN(_shownOnBars.X))
+            HorizontalNormalizedPosition = _horizontalScrollbar.Value;
+        if (_verticalScrollbar.Exists() && _verticalScrollbar.Value != _shownOnBars.Y && !float.IsNaN(_shownOnBars.Y))
+            VerticalNormalizedPosition = _verticalScrollbar.Value;
+    }
+
+    private void ShowOnBars(Vector2 position)
+    {
+        if (!_horizontalScrollbar.Exists() && !_verticalScrollbar.Exists()) return;
+        var (cMin, cMax, vMin, vMax) = Edges();
+        for (int axis = 0; axis < 2; axis++)
+        {
+            var bar = axis == 0 ? _horizontalScrollbar : _verticalScrollbar;
+            if (!bar.Exists()) continue;
+            float content = cMax[axis] - cMin[axis], view = vMax[axis] - vMin[axis];
+            bar.Size = content <= 0 ? 1 : MathX.Clamp01(view / content);
+            bar.SetValueWithoutNotify(position[axis]);
+        }
+        _shownOnBars = new Vector2(
+            _horizontalScrollbar.Exists() ? _horizontalScrollbar.Value : float.NaN,
+            _verticalScrollbar.Exists() ? _verticalScrollbar.Value : float.NaN);
     }
 
     private Vector2 ToContentUnits(Vector2 screenDelta)

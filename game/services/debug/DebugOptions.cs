@@ -24,14 +24,4 @@ public sealed class DebugOptions
 
     /// <summary>A fresh copy of the options in registry order; null before any option was added.</summary>
     public IReadOnlyList<Option>? GetAllOptions() => _options?.ToArray();
-
-    /// <summary>One labelled action of the registry.</summary>
-    public sealed class Option(string label, Action? action)
-    {
-        private readonly Action? _action = action;
-
-        public string Label { get; } = label;
-
-        public void Invoke() => _action?.Invoke();
-    }
 }

@@ -13,11 +13,11 @@ public sealed class EvalServer : IDisposable
 
     private readonly Process _process;
 
-    public EvalServer()
+    public EvalServer(string featuresFile = "features.json")
     {
         if (!IsAvailable(out var why)) throw new InvalidOperationException(why);
         var folder = FixtureFolder()!;
-        _process = Process.Start(new ProcessStartInfo(FindNode()!, $"server.js features.json {ClientKey}")
+        _process = Process.Start(new ProcessStartInfo(FindNode()!, $"server.js {featuresFile} {ClientKey}")
         {
             WorkingDirectory = folder,
             RedirectStandardInput = true,

@@ -1,0 +1,67 @@
+using App.Content;
+using Engine;
+using Game.Services.Debug;
+
+namespace App.Tests;
+
+public sealed class GameDebugMenuContentTests
+{
+    private static HeadlessHost Start(bool development)
+    {
+        ContentCatalog.RegisterScenes();
+        var host = new HeadlessHost(new HeadlessOptions { IsDevelopmentBuild = development });
+        host.Start(WidgetsDemoScene.Name);
+        host.StepFrames(2);
+        return host;
+    }
+
+    [Fact]
+    public void TheDevButtonOpensTheMenuAndTheKeyCShowsTheOnScreenLog()
+    {
+        using var host = Start(development: true);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+        Assert.True(Controller_Debug.isMenuActive);
+        Assert.True(GameObject.Find("Menu Card")!.ActiveInHierarchy);
+        host.Click(GameObject.Find("Close Menu")!.GetComponent<Button>()!);
+        Assert.False(Controller_Debug.isMenuActive);
+
+        Log.Info("DEBUG INFO: a trace line");
+        host.TapKey(KeyCode.C);
+        Assert.Contains("DEBUG INFO: a trace line", GameObject.Find("Log Text")!.GetComponent<TextLabel>()!.Text);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void TheMenuOpensAnyRegisteredSceneAlone()
+    {
+        using var host = Start(development: true);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+        var scenes = GameObject.Find("Scene")!.GetComponent<Dropdown>()!;
+        Assert.Equal(SceneRegistry.Names.Order(StringComparer.Ordinal), scenes.Options);
+        scenes.Value = scenes.Options.ToList().IndexOf(LogConsoleDemoScene.Name);
+        host.Click(GameObject.Find("Open Scene")!.GetComponent<Button>()!);
+        host.StepFrames(2);
+        Assert.Equal(LogConsoleDemoScene.Name, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheStoredValuesViewListsThePersistedValuesOfTheContent()
+    {
+        using var host = Start(development: true);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+        host.Click(GameObject.Find("Stored values")!.GetComponent<Button>()!);
+        var values = GameObject.Find("Values")!.GetComponent<TextLabel>()!;
+        Assert.DoesNotContain("[NO DATA]", values.Text);
+        host.Click(GameObject.Find("Only With Data")!.GetComponent<Toggle>()!);
+        Assert.Contains("[NO DATA] default : ", values.Text);
+    }
+
+    [Fact]
+    public void AReleaseBuildShowsNoneOfIt()
+    {
+        using var host = Start(development: false);
+        Assert.Null(GameObject.Find("Debug Menu Button"));
+        host.TapKey(KeyCode.C);
+        Assert.Null(GameObject.Find("On-screen Log"));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Engine;
+using Game.Services.Debug;
+
+namespace Game.Tests.Services.Debug;
+
+public sealed class LogUploadTests : IDisposable
+{
+    private const string Key = "0a1b2c3d-0000-4000-8000-00000000abcd";
+    private const string KeySetting = "MGExYjJjM2QtMDAwMC00MDAwLTgwMDAtMDAwMDAwMDBhYmNk";
+
+    private readonly HeadlessHost _host = new(new HeadlessOptions { HookAssemblies = [] });
+    private readonly string _file;
+
+    public LogUploadTests()
+    {
+        _host.Step();
+        _file = Path.Combine(Application.PersistentDataPath, "upload.txt");
+        File.WriteAllText(_file, "1.00 [Log] hello\n2.00 [Warning] careful\n");
+        ExportLogs.API_KEY = KeySetting;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    // Frames at a standing clock while the exchange runs on other threads; fails naming what did not happen.
+    private void StepUntil(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException(what + " did not happen");
+            _host.Step(0);
+            Thread.Yield();
+        }
+    }
+
+    private IEnumerable<string> Warnings => _host.Logs.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
+
+    [Fact]
+    public void TheFileIsPostedAsPlainTextWithTheDecodedKey()
+    {
+        using var server = new LoopbackUploadServer();
+        ExportLogs.URL = server.Url;
+        new ExportLogs().Export(_file);
+        StepUntil(() => server.Received.Count == 1, "the upload");
+        var upload = server.Received[0];
+        Assert.Equal(("POST", "/", "text/plain", Key), (upload.Method, upload.Path, upload.ContentType, upload.ApiKey));
+        Assert.Equal(File.ReadAllText(_file), upload.Body);
+        _host.StepFrames(5);
+        Assert.Empty(Warnings);
+        Assert.DoesNotContain(_host.Logs, l => l.Message.Contains(Key) || l.Message.Contains(KeySetting));
+    }
+
+    [Fact]
+    public void AnAnswerWithAnErrorCodeIsWarnedWithItsCodeAndBody()
+    {
+        using var server = new LoopbackUploadServer(403, "{\"message\":\"Forbidden\"}");
+        ExportLogs.URL = server.Url;
+        new ExportLogs().Export(_file);
+        StepUntil(() => Warnings.Any(), "the warning");
+        Assert.Equal("Failed to perform web request due to 403 and response body {\"message\":\"Forbidden\"}", Warnings.Single());
+    }
+
+    [Theory]
+    [InlineData("http://logs.example.com/", "Log upload refused: the upload address must be an https address")]
+    [InlineData("ftp://127.0.0.1/", "Log upload refused: the upload address must be an https address")]
+    [InlineData("not an address", "Log upload refused: the upload address must be an https address")]
+    [InlineData("", "Log upload skipped: no upload address is configured")]
+    public void OnlyHttpsOrLoopbackAddressesAreUsed(string url, string warning)
+    {
+        ExportLogs.URL = url;
+        new ExportLogs().Export(_file);
+        StepUntil(() => Warnings.Any(), "the refusal");
+        Assert.Equal(warning, Warnings.Single());
+    }
+
+    [Fact]
+    public void AKeySettingThatIsNotBase64IsRefusedWithoutShowingIt()
+    {
+        using var server = new LoopbackUploadServer();
+        ExportLogs.URL = server.Url;
+        ExportLogs.API_KEY = "not*base64";
+        new ExportLogs().Export(_file);
+        StepUntil(() => Warnings.Any(), "the refusal");
+        Assert.Equal("Log upload refused: the upload key setting is not valid Base64", Warnings.Single());
+        Assert.Empty(server.Received);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsReportedAndNothingIsSent()
+    {
+        using var server = new LoopbackUploadServer();
+        ExportLogs.URL = server.Url;
+        new ExportLogs().Export(Path.Combine(Application.PersistentDataPath, "missing.txt"));
+        StepUntil(() => _host.Errors.Any(), "the error");
+        Assert.StartsWith("Log upload failed: could not read ", _host.Errors.Single().Message);
+        Assert.Empty(server.Received);
+    }
+}

@@ -89,9 +89,7 @@ public static class ExerciseScene
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
         driver.applesGenPosition = rig.Pivot.Transform;
-        var starter = driverObject.AddComponent<GameStarter>();
-        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
-        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        var starter = LessonWiring.Starter(driver);
 
         var prompt = Prompt(canvas.Transform);
         var bar = TestGradingScene.ProgressBar(canvas.Transform);

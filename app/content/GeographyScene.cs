@@ -54,9 +54,7 @@ public static class GeographyScene
         var lesson = driverObject.AddComponent<SpinningGlobeGameplayController>();
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
-        var starter = driverObject.AddComponent<GameStarter>();
-        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
-        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        var starter = LessonWiring.Starter(driver);
         lesson.cameraTransform = camera.Transform;
         lesson.spinningGlobe = globe.Transform;
         lesson.rotationAxis = axis;

@@ -44,9 +44,7 @@ public static class HomeEconomicsScene
         var lesson = driverObject.AddComponent<HomeEcGameplayController>();
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
-        var starter = driverObject.AddComponent<GameStarter>();
-        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
-        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        var starter = LessonWiring.Starter(driver);
         lesson.studentLineController = line;
         lesson.correctNameString = DishArt.RightMarker;
 

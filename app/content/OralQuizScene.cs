@@ -49,9 +49,7 @@ public static class OralQuizScene
         var students = driverObject.AddComponent<QuizStudentsController>();
         driver.gameplayController = quiz;
         driver.delayBeforeFinalScreen = 1f;
-        var starter = driverObject.AddComponent<GameStarter>();
-        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
-        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        var starter = LessonWiring.Starter(driver);
         quiz.teacherAnimator = teacher;
         quiz.studentsController = students;
         quiz.quizSettings = OralQuizQuestions.Create();

@@ -65,9 +65,7 @@ public static class RecessDanceScene
         var dance = driverObject.AddComponent<DancingGameplayController>();
         driver.gameplayController = dance;
         driver.delayBeforeFinalScreen = 1f;
-        var starter = driverObject.AddComponent<GameStarter>();
-        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
-        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        var starter = LessonWiring.Starter(driver);
 
         dance.possibleConfigurations = layouts;
         dance.exclamationPointPrefab = RecessFigures.ExclamationSign();

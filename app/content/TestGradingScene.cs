@@ -56,9 +56,7 @@ public static class TestGradingScene
         var lesson = driverObject.AddComponent<TestGradingController>();
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
-        var starter = driverObject.AddComponent<GameStarter>();
-        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
-        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        var starter = LessonWiring.Starter(driver);
 
         var input = GradingUI.Area("Grading Buttons", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
         var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Wrong);

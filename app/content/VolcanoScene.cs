@@ -56,9 +56,7 @@ public static class VolcanoScene
         var lesson = driverObject.AddComponent<VolcanoAssignmentGameplayController>();
         driver.gameplayController = lesson;
         driver.delayBeforeFinalScreen = 1f;
-        var starter = driverObject.AddComponent<GameStarter>();
-        starter.event_initializeClass.AddPersistentListener(driver, nameof(ClassController.InitializeLevel), ListenerArgument.Dynamic);
-        starter.onStart.AddPersistentListener(driver, nameof(ClassController.StartLevel));
+        var starter = LessonWiring.Starter(driver);
 
         lesson.fillingController = filling;
         lesson.leftPouringTube = left;

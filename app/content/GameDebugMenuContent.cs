@@ -40,8 +40,8 @@ public static class GameDebugMenuContent
         debug.canvas = canvas;
 
         var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(130, 70), DemoPalette.Ink, 34, 20);
-        // Above the banner strip, which takes the bottom of the screen.
-        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 200));
+        // On the left edge halfway up: clear of the banner strip and of the lessons' answer buttons.
+        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 900));
         open.OnClick.AddListener(debug.ToggleMenu);
 
         var shade = Image.Create("Menu", canvas.Transform, DemoPalette.Shade);

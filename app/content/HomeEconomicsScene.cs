@@ -155,7 +155,7 @@ public static class HomeEconomicsScene
     /// <summary>The recipe card between the counter and the buttons, so the cook at the counter stays in view.</summary>
     private static Transform Instructions(Transform canvas, Texture picture)
     {
-        var panel = GradingUI.Panel("Instructions", canvas, new Vector2(0, -530), new Vector2(960, 250), DemoPalette.Panel, 60);
+        var panel = GradingUI.Panel("Instructions", canvas, new Vector2(0, GradingUI.ButtonRowY + 235), new Vector2(960, 250), DemoPalette.Panel, 60);
         panel.RaycastTarget = false;
         var frame = GradingUI.Panel("Picture Frame", panel.RectTransform, new Vector2(-340, 0), new Vector2(220, 220), GradingUI.Track, 36);
         frame.RaycastTarget = false;

@@ -104,7 +104,7 @@ public sealed class TalkingLessonsWindowTests
             Assert.True(At(picture, plate) is { R: > 0.5f, G: > 0.6f, B: > 0.8f }, $"the plate's rim shows on the counter at {plate}, got {At(picture, plate)}");
             int golden = 0;
             for (int x = 30; x < 150; x += 2)
-                for (int y = 110; y < 230; y += 2)
+                for (int y = 148; y < 268; y += 2)
                     if (picture.GetPixel(x, y) is { R: > 0.75f, G: > 0.5f and < 0.85f, B: < 0.45f }) golden++;
             Assert.True(golden > 100, $"the recipe's golden pancakes are filmed onto the card ({golden} samples)");
         });

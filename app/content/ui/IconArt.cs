@@ -4,8 +4,9 @@ using Engine;
 namespace App.Content;
 
 /// <summary>
-/// Small pictures drawn in code for the user interface: a star (ratings, experience), an apple and a level-up
-/// arrow. Shapes are drawn in a unit square, y up, with four samples a pixel for smooth edges.
+/// Small pictures drawn in code for the user interface: a star (ratings, experience), an apple, a level-up arrow and
+/// the bonus levels' badges (a stamp, a music note). Shapes are drawn in a unit square, y up, with four samples a
+/// pixel for smooth edges.
 /// </summary>
 public static class IconArt
 {
@@ -22,6 +23,26 @@ public static class IconArt
 
     public static Texture2D LevelUp(Color colour) => Paint("Level Up", p => InPolygon(p, ArrowPoints) ? colour : null);
 
+    /// <summary>A white rubber stamp on a disc of <paramref name="colour"/>.</summary>
+    public static Texture2D Stamp(Color colour, string name)
+        => Badge(name, colour, p =>
+            InEllipse(p, new Vector2(0.5f, 0.72f), new Vector2(0.12f, 0.1f))
+            || InBox(p, new Vector2(0.45f, 0.46f), new Vector2(0.55f, 0.68f))
+            || InBox(p, new Vector2(0.28f, 0.36f), new Vector2(0.72f, 0.47f))
+            || InBox(p, new Vector2(0.24f, 0.26f), new Vector2(0.76f, 0.31f)));
+
+    /// <summary>A white pair of beamed notes on a disc of <paramref name="colour"/>.</summary>
+    public static Texture2D MusicNote(Color colour, string name)
+        => Badge(name, colour, p =>
+            InEllipse(p, new Vector2(0.34f, 0.32f), new Vector2(0.1f, 0.075f))
+            || InEllipse(p, new Vector2(0.64f, 0.38f), new Vector2(0.1f, 0.075f))
+            || InBox(p, new Vector2(0.41f, 0.33f), new Vector2(0.45f, 0.72f))
+            || InBox(p, new Vector2(0.71f, 0.39f), new Vector2(0.75f, 0.78f))
+            || InPolygon(p, BeamPoints));
+
+    private static Texture2D Badge(string name, Color colour, Func<Vector2, bool> glyph)
+        => Paint(name, p => !InEllipse(p, new Vector2(0.5f), new Vector2(0.48f)) ? null : glyph(p) ? new Color(1, 1, 1) : colour);
+
     private static readonly Vector2[] StarPoints = Enumerable.Range(0, 10).Select(i =>
     {
         float angle = MathF.PI / 2 + i * MathF.PI / 5;
@@ -33,6 +54,8 @@ public static class IconArt
     [
         new(0.5f, 0.95f), new(0.92f, 0.5f), new(0.66f, 0.5f), new(0.66f, 0.06f), new(0.34f, 0.06f), new(0.34f, 0.5f), new(0.08f, 0.5f),
     ];
+
+    private static readonly Vector2[] BeamPoints = [new(0.41f, 0.64f), new(0.75f, 0.70f), new(0.75f, 0.80f), new(0.41f, 0.74f)];
 
     private static Texture2D Paint(string name, Func<Vector2, Color?> shade)
     {
@@ -59,6 +82,8 @@ public static class IconArt
         var d = (p - centre) / radii;
         return d.LengthSquared() <= 1;
     }
+
+    private static bool InBox(Vector2 p, Vector2 min, Vector2 max) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
 
     private static bool InPolygon(Vector2 p, Vector2[] points)
     {

@@ -169,20 +169,7 @@ public static class HomeSections
     private static Transform Burst(Transform parent)
     {
         var point = Point("Build Burst", parent, new Vector3(0, 1.2f, 0));
-        var particles = point.GameObject.AddComponent<ParticleSystem>();
-        particles.Main.Looping = false;
-        particles.Main.PlayOnAwake = false;
-        particles.Main.Duration = 0.6f;
-        particles.Main.StartLifetime = new MinMaxFloat(0.6f, 1.1f);
-        particles.Main.StartSpeed = new MinMaxFloat(2f, 4f);
-        particles.Main.StartSize = new MinMaxFloat(0.12f, 0.22f);
-        particles.Main.StartColor = new MinMaxColor(Palette.Sun, Palette.Apple);
-        particles.Main.GravityModifier = 0.6f;
-        particles.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        particles.Emission.RateOverTime = 0;
-        particles.Emission.Bursts.Add(new ParticleBurst(0, 60));
-        particles.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-        particles.Shape.Radius = 1.5f;
+        new ConfettiBurst(60, 1.5f) { Seconds = 0.6f, Lifetime = new MinMaxFloat(0.6f, 1.1f), Speed = new MinMaxFloat(2f, 4f) }.AddTo(point.GameObject);
         return point;
     }
 

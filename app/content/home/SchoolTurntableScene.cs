@@ -105,19 +105,6 @@ public static class SchoolTurntableScene
         var point = new GameObject("Burst").Transform;
         point.SetParent(parent, false);
         point.LocalPosition = position;
-        var particles = point.GameObject.AddComponent<ParticleSystem>();
-        particles.Main.Looping = false;
-        particles.Main.PlayOnAwake = false;
-        particles.Main.Duration = 0.5f;
-        particles.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);
-        particles.Main.StartSpeed = new MinMaxFloat(2f, 3.5f);
-        particles.Main.StartSize = new MinMaxFloat(0.12f, 0.2f);
-        particles.Main.StartColor = new MinMaxColor(Palette.Sun, Palette.Apple);
-        particles.Main.GravityModifier = 0.5f;
-        particles.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        particles.Emission.RateOverTime = 0;
-        particles.Emission.Bursts.Add(new ParticleBurst(0, 40));
-        particles.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-        particles.Shape.Radius = 0.8f;
+        new ConfettiBurst(40, 0.8f) { Size = new MinMaxFloat(0.12f, 0.2f), Gravity = 0.5f }.AddTo(point.GameObject);
     }
 }

@@ -14,22 +14,22 @@ internal static class StoreListContent
         classroom.color = Palette.Sun;
         classroom.items =
         [
-            Placed(new Vector3(-1.7f, 0.8f, 1.2f), "deskLamp", 80, t.Build("Desk Lamp",
+            Placed(new Vector3(-1.7f, 0.8f, 1.2f), "deskLamp", t.Build("Desk Lamp",
                 (PrimitiveType.Cylinder, Palette.Ink, new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.03f, 0.3f)),
                 (PrimitiveType.Cylinder, Palette.Slate, new Vector3(0, 0.3f, 0), new Vector3(0.05f, 0.25f, 0.05f)),
                 (PrimitiveType.Cone, Palette.Sun, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.2f, 0.3f)))),
-            Placed(new Vector3(1.7f, 0.8f, 1.4f), "fishTank", 160, t.Build("Fish Tank",
+            Placed(new Vector3(1.7f, 0.8f, 1.4f), "fishTank", t.Build("Fish Tank",
                 (PrimitiveType.Cube, new Color(0.55f, 0.8f, 0.95f, 0.55f), new Vector3(0, 0.3f, 0), new Vector3(0.8f, 0.5f, 0.4f)),
                 (PrimitiveType.Sphere, Palette.Sun, new Vector3(0.1f, 0.3f, 0), new Vector3(0.12f, 0.08f, 0.05f)))),
-            Placed(new Vector3(0, 0, 1.9f), "whiteboard", 120, t.Build("Whiteboard",
+            Placed(new Vector3(0, 0, 1.9f), "whiteboard", t.Build("Whiteboard",
                 (PrimitiveType.Cube, Palette.Panel, new Vector3(0, 1.3f, 0), new Vector3(1.8f, 0.9f, 0.05f)),
                 (PrimitiveType.Cube, Palette.Slate, new Vector3(0, 0.83f, -0.05f), new Vector3(1.8f, 0.05f, 0.1f)))),
-            Placed(new Vector3(-1.9f, 0, -0.6f), "beanbag", 140, t.Build("Beanbag",
+            Placed(new Vector3(-1.9f, 0, -0.6f), "beanbag", t.Build("Beanbag",
                 (PrimitiveType.Sphere, Palette.Apple, new Vector3(0, 0.3f, 0), new Vector3(0.8f, 0.55f, 0.8f)))),
-            Placed(new Vector3(1.2f, 0.8f, 1.4f), "trophy", -1, t.Build("Trophy",
+            Placed(new Vector3(1.2f, 0.8f, 1.4f), "trophy", t.Build("Trophy",
                 (PrimitiveType.Cube, Palette.Wood, new Vector3(0, 0.05f, 0), new Vector3(0.3f, 0.1f, 0.3f)),
                 (PrimitiveType.Cone, Palette.Sun, new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.3f, 0.3f)))),
-            Placed(new Vector3(2.4f, 0, -0.6f), "aquariumPlant", 60, t.Build("Corner Plant",
+            Placed(new Vector3(2.4f, 0, -0.6f), "aquariumPlant", t.Build("Corner Plant",
                 (PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, 0.25f, 0), new Vector3(0.35f, 0.25f, 0.35f)),
                 (PrimitiveType.Cone, Palette.Leaf, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.6f, 0.5f)))),
         ];
@@ -59,18 +59,17 @@ internal static class StoreListContent
         Resources.Register(StoreContent.WearableTemplatesPath, templates);
         var wearables = SettingsAsset.Create<StoreItemCollectionSettings>("Wearables");
         wearables.color = Palette.Sky;
-        int[] wearablePrices = [50, 80, -1, 70, 120, 100, -10];
-        wearables.items = hats.Select((item, i) => Store(item, wearablePrices[i])).ToArray();
+        wearables.items = hats.Select(item => Store(item, StorePrices.Wearables[item.id])).ToArray();
         Resources.Register(StoreContent.WearablesPath, wearables);
 
         var outfits = SettingsAsset.Create<StoreItemCollectionSettings>("TeacherOutfits");
         outfits.color = Palette.Plum;
         outfits.items =
         [
-            Item("cardigan", 0, Outfit("Cardigan", Palette.Sun, Palette.Wood)),
-            Item("suit", 300, Outfit("Suit", Palette.Navy, Palette.Navy)),
-            Item("labCoat", 400, Outfit("Lab Coat", Palette.Panel, Palette.Slate, 0.42f)),
-            Item("tracksuit", -1, Outfit("Tracksuit", Palette.Leaf, Palette.Leaf)),
+            OutfitItem("cardigan", Outfit("Cardigan", Palette.Sun, Palette.Wood)),
+            OutfitItem("suit", Outfit("Suit", Palette.Navy, Palette.Navy)),
+            OutfitItem("labCoat", Outfit("Lab Coat", Palette.Panel, Palette.Slate, 0.42f)),
+            OutfitItem("tracksuit", Outfit("Tracksuit", Palette.Leaf, Palette.Leaf)),
         ];
         Resources.Register(StoreContent.TeacherOutfitsPath, outfits);
     }
@@ -102,13 +101,13 @@ internal static class StoreListContent
     }
 
     /// <summary>A classroom item, standing where it belongs in the room when placed.</summary>
-    private static StoreItemSettings Placed(Vector3 at, string id, int price, GameObject template)
+    private static StoreItemSettings Placed(Vector3 at, string id, GameObject template)
     {
         template.Transform.LocalPosition = at;
-        return Item(id, price, template);
+        return Store(Wearable(id, template), StorePrices.ClassroomItems[id]);
     }
 
-    private static StoreItemSettings Item(string id, int price, EngineObject template) => Store(Wearable(id, template), price);
+    private static StoreItemSettings OutfitItem(string id, TeacherSkinSettings outfit) => Store(Wearable(id, outfit), StorePrices.TeacherOutfits[id]);
 
     private static StoreItemSettings Store(ItemSettings item, int price)
     {

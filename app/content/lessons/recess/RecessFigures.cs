@@ -75,23 +75,10 @@ public static class RecessFigures
         Stage.Shape(PrimitiveType.Capsule, Palette.Ink, new Vector3(0, 0.07f, 0.07f), new Vector3(0.1f, 0.14f, 0.06f), sign, "Bar");
         Stage.Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(0, -0.2f, 0.07f), new Vector3(0.11f, 0.11f, 0.06f), sign, "Dot");
 
-        var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
+        var burst = new GameObject("Burst");
         burst.Transform.SetParent(root.Transform, false);
         burst.Transform.LocalPosition = new Vector3(0, SignHeight, 0);
-        burst.Main.Looping = false;
-        burst.Main.PlayOnAwake = false;
-        burst.Main.Duration = 0.5f;
-        burst.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);
-        burst.Main.StartSpeed = new MinMaxFloat(2f, 3.5f);
-        burst.Main.StartSize = new MinMaxFloat(0.12f, 0.22f);
-        burst.Main.StartColor = new MinMaxColor(Palette.Sun, Palette.Right);
-        burst.Main.GravityModifier = 0.6f;
-        burst.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        burst.Emission.RateOverTime = 0;
-        burst.Emission.Bursts = [new ParticleBurst(0f, 24)];
-        burst.Shape.Enabled = true;
-        burst.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-        burst.Shape.Radius = 0.3f;
+        new ConfettiBurst(24, 0.3f) { To = Palette.Right }.AddTo(burst);
         return root;
     }
 

@@ -17,8 +17,8 @@ public static class IconArt
 
     public static Texture2D Apple()
         => Paint("Apple", p =>
-            InEllipse(p, new Vector2(0.62f, 0.86f), new Vector2(0.16f, 0.08f)) ? DemoPalette.Leaf
-            : InEllipse(p, new Vector2(0.5f, 0.45f), new Vector2(0.42f, 0.4f)) ? DemoPalette.Apple
+            InEllipse(p, new Vector2(0.62f, 0.86f), new Vector2(0.16f, 0.08f)) ? Palette.Leaf
+            : InEllipse(p, new Vector2(0.5f, 0.45f), new Vector2(0.42f, 0.4f)) ? Palette.Apple
             : null);
 
     public static Texture2D LevelUp(Color colour) => Paint("Level Up", p => InPolygon(p, ArrowPoints) ? colour : null);

@@ -49,8 +49,9 @@ public static class ClassroomFigures
     }
 
     /// <summary>
-    /// A student seated behind a desk, facing <paramref name="yaw"/>, with a collider to be tapped, a hidden raised-hand
-    /// marker tagged "UI" and a hidden answer bubble tagged "SupportTag" whose world-space label faces the camera.
+    /// A student seated behind a desk, facing <paramref name="yaw"/>, with colliders on the head and torso to be tapped,
+    /// a hidden raised-hand marker tagged "UI" on the raising arm and a hidden answer bubble tagged "SupportTag" whose
+    /// world-space label faces the camera.
     /// </summary>
     public static Animator SeatedStudent(string name, Vector3 position, float yaw, int look, AnimatorController moves)
     {
@@ -75,8 +76,9 @@ public static class ClassroomFigures
         Shape(PrimitiveType.Sphere, skin, Vector3.Zero, new Vector3(0.4f), head, "Face");
         Shape(PrimitiveType.Sphere, hair, new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair");
         Eyes(head, 0.4f);
-        Limb("Left Arm", body, new Vector3(-0.28f, 0.5f, 0), shirt, 0.13f, 0.26f, skin);
-        Limb("Right Arm", body, new Vector3(0.28f, 0.5f, 0), shirt, 0.13f, 0.26f, skin);
+        Tappable(Limb("Left Arm", body, new Vector3(-0.28f, 0.5f, 0), shirt, 0.13f, 0.26f, skin));
+        var raisedArm = Limb("Right Arm", body, new Vector3(0.28f, 0.5f, 0), shirt, 0.13f, 0.26f, skin);
+        Tappable(raisedArm);
         foreach (float x in new[] { -0.11f, 0.11f })
         {
             var thigh = Shape(PrimitiveType.Capsule, Trousers, new Vector3(x, 0.05f, 0.2f), new Vector3(0.15f, 0.22f, 0.15f), body, "Thigh");
@@ -84,12 +86,15 @@ public static class ClassroomFigures
             Shape(PrimitiveType.Capsule, Trousers, new Vector3(x, -0.2f, 0.38f), new Vector3(0.14f, 0.22f, 0.14f), body, "Shin");
         }
 
-        var collider = student.AddComponent<BoxCollider>();
-        // Only the body and head: a tap on a student seen over the row in front picks that student.
-        collider.Center = new Vector3(0, SeatHeight + 0.5f, 0);
-        collider.Size = new Vector3(0.6f, 1.0f, 0.45f);
+        // The head and the torso as they show, no box round them: a tap on a student seen past the shoulders of
+        // the row in front reaches that student.
+        var torso = body.GameObject.AddComponent<BoxCollider>();
+        torso.Center = new Vector3(0, 0.3f, 0);
+        torso.Size = new Vector3(0.46f, 0.68f, 0.34f);
+        head.GameObject.AddComponent<SphereCollider>().Radius = 0.21f;
 
-        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.95f, 0), new Vector2(90, 90), Palette.Gold, 45);
+        // The marker hangs beyond the hand of the arm that goes up, so it rises with the hand and stays on it.
+        var hand = WorldTag("Raised Hand", raisedArm, new Vector3(0, -0.86f, 0), new Vector2(90, 90), Palette.Gold, 45);
         hand.Tag = QuizStudentsController.HandTag;
         TextLabel.Create("Mark", hand.Transform, "!", 70, Palette.Panel).RaycastTarget = false;
         hand.SetActive(false);
@@ -147,12 +152,21 @@ public static class ClassroomFigures
         return bone;
     }
 
-    private static void Limb(string name, Transform parent, Vector3 joint, Color colour, float width, float length, Color? hand = null)
+    private static Transform Limb(string name, Transform parent, Vector3 joint, Color colour, float width, float length, Color? hand = null)
     {
         var pivot = Bone(name, parent, joint);
         Shape(PrimitiveType.Capsule, colour, new Vector3(0, -length, 0), new Vector3(width, length, width), pivot, name + " Shape");
         if (name.Contains("Arm", StringComparison.Ordinal))
             Shape(PrimitiveType.Sphere, hand ?? Skin, new Vector3(0, -2f * length - 0.02f, 0), new Vector3(width * 0.9f), pivot, name + " Hand");
+        return pivot;
+    }
+
+    /// <summary>Lets a tap on a student's arm and hand, raised or at rest, reach the student.</summary>
+    private static void Tappable(Transform arm)
+    {
+        arm.Find(arm.Name + " Shape")?.GameObject.AddComponent<CapsuleCollider>();
+        // A little larger than the hand it stands for: a fingertip is wider than a drawn hand.
+        if (arm.Find(arm.Name + " Hand") is { } hand) hand.GameObject.AddComponent<SphereCollider>().Radius = 0.8f;
     }
 
     private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)

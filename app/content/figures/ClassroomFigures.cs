@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Lessons;
 
 namespace App.Content;
@@ -32,11 +30,11 @@ public static class ClassroomFigures
         teacher.Transform.Position = position;
         teacher.Transform.Rotation = Quat.Euler(0, yaw, 0);
         var body = Bone("Body", teacher.Transform, new Vector3(0, 0.95f, 0));
-        Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.5f, 0.42f), body, "Torso");
+        Stage.Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.5f, 0.42f), body, "Torso");
         var head = Bone("Head", body, new Vector3(0, 1.05f, 0));
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.42f), head, "Face");
-        Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.09f, -0.04f), new Vector3(0.46f, 0.34f, 0.46f), head, "Hair");
-        Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.04f, -0.2f), new Vector3(0.3f, 0.3f, 0.2f), head, "Bun");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.42f), head, "Face");
+        Stage.Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.09f, -0.04f), new Vector3(0.46f, 0.34f, 0.46f), head, "Hair");
+        Stage.Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.04f, -0.2f), new Vector3(0.3f, 0.3f, 0.2f), head, "Bun");
         Eyes(head, 0.42f);
         Limb("Left Arm", body, new Vector3(-0.34f, 0.62f, 0), TeacherCoat, 0.15f, 0.32f);
         Limb("Right Arm", body, new Vector3(0.34f, 0.62f, 0), TeacherCoat, 0.15f, 0.32f);
@@ -62,26 +60,26 @@ public static class ClassroomFigures
         var hair = s_hair[look * 3 % s_hair.Length];
         var skin = s_skin[look * 2 % s_skin.Length];
 
-        Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight - 0.04f, 0), new Vector3(0.5f, 0.08f, 0.5f), student.Transform, "Chair Seat");
-        Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight + 0.3f, -0.24f), new Vector3(0.5f, 0.55f, 0.06f), student.Transform, "Chair Back");
+        Stage.Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight - 0.04f, 0), new Vector3(0.5f, 0.08f, 0.5f), student.Transform, "Chair Seat");
+        Stage.Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight + 0.3f, -0.24f), new Vector3(0.5f, 0.55f, 0.06f), student.Transform, "Chair Back");
         foreach (var (x, z) in new[] { (-0.2f, -0.2f), (0.2f, -0.2f), (-0.2f, 0.2f), (0.2f, 0.2f) })
-            Shape(PrimitiveType.Cylinder, Trousers, new Vector3(x, SeatHeight / 2f, z), new Vector3(0.05f, SeatHeight / 2f, 0.05f), student.Transform, "Chair Leg");
-        Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.72f, 0.55f), new Vector3(0.8f, 0.06f, 0.5f), student.Transform, "Desk Top");
-        Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.36f, 0.78f), new Vector3(0.8f, 0.7f, 0.05f), student.Transform, "Desk Front");
+            Stage.Shape(PrimitiveType.Cylinder, Trousers, new Vector3(x, SeatHeight / 2f, z), new Vector3(0.05f, SeatHeight / 2f, 0.05f), student.Transform, "Chair Leg");
+        Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.72f, 0.55f), new Vector3(0.8f, 0.06f, 0.5f), student.Transform, "Desk Top");
+        Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.36f, 0.78f), new Vector3(0.8f, 0.7f, 0.05f), student.Transform, "Desk Front");
 
         var body = Bone("Body", student.Transform, new Vector3(0, SeatHeight, 0));
-        Shape(PrimitiveType.Capsule, shirt, new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.34f, 0.34f), body, "Torso");
+        Stage.Shape(PrimitiveType.Capsule, shirt, new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.34f, 0.34f), body, "Torso");
         var head = Bone("Head", body, new Vector3(0, 0.8f, 0));
-        Shape(PrimitiveType.Sphere, skin, Vector3.Zero, new Vector3(0.4f), head, "Face");
-        Shape(PrimitiveType.Sphere, hair, new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair");
+        Stage.Shape(PrimitiveType.Sphere, skin, Vector3.Zero, new Vector3(0.4f), head, "Face");
+        Stage.Shape(PrimitiveType.Sphere, hair, new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair");
         Eyes(head, 0.4f);
         Limb("Left Arm", body, new Vector3(-0.28f, 0.5f, 0), shirt, 0.13f, 0.26f, skin);
         Limb("Right Arm", body, new Vector3(0.28f, 0.5f, 0), shirt, 0.13f, 0.26f, skin);
         foreach (float x in new[] { -0.11f, 0.11f })
         {
-            var thigh = Shape(PrimitiveType.Capsule, Trousers, new Vector3(x, 0.05f, 0.2f), new Vector3(0.15f, 0.22f, 0.15f), body, "Thigh");
+            var thigh = Stage.Shape(PrimitiveType.Capsule, Trousers, new Vector3(x, 0.05f, 0.2f), new Vector3(0.15f, 0.22f, 0.15f), body, "Thigh");
             thigh.Transform.LocalRotation = Quat.Euler(90, 0, 0);
-            Shape(PrimitiveType.Capsule, Trousers, new Vector3(x, -0.2f, 0.38f), new Vector3(0.14f, 0.22f, 0.14f), body, "Shin");
+            Stage.Shape(PrimitiveType.Capsule, Trousers, new Vector3(x, -0.2f, 0.38f), new Vector3(0.14f, 0.22f, 0.14f), body, "Shin");
         }
 
         var collider = student.AddComponent<BoxCollider>();
@@ -136,7 +134,7 @@ public static class ClassroomFigures
     private static void Eyes(Transform head, float size)
     {
         foreach (float x in new[] { -0.07f, 0.07f })
-            Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(x, 0.03f, size * 0.46f), new Vector3(0.05f), head, "Eye");
+            Stage.Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(x, 0.03f, size * 0.46f), new Vector3(0.05f), head, "Eye");
     }
 
     private static Transform Bone(string name, Transform parent, Vector3 at)
@@ -150,16 +148,8 @@ public static class ClassroomFigures
     private static void Limb(string name, Transform parent, Vector3 joint, Color colour, float width, float length, Color? hand = null)
     {
         var pivot = Bone(name, parent, joint);
-        Shape(PrimitiveType.Capsule, colour, new Vector3(0, -length, 0), new Vector3(width, length, width), pivot, name + " Shape");
+        Stage.Shape(PrimitiveType.Capsule, colour, new Vector3(0, -length, 0), new Vector3(width, length, width), pivot, name + " Shape");
         if (name.Contains("Arm", StringComparison.Ordinal))
-            Shape(PrimitiveType.Sphere, hand ?? Skin, new Vector3(0, -2f * length - 0.02f, 0), new Vector3(width * 0.9f), pivot, name + " Hand");
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
+            Stage.Shape(PrimitiveType.Sphere, hand ?? Skin, new Vector3(0, -2f * length - 0.02f, 0), new Vector3(width * 0.9f), pivot, name + " Hand");
     }
 }

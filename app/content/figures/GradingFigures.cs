@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 
@@ -34,12 +32,12 @@ public static class GradingFigures
         var root = new GameObject("Teacher Desk");
         root.SetActive(false);
         root.Transform.Position = position;
-        Shape(PrimitiveType.Cube, Wood, new Vector3(0, DeskHeight / 2f, 0.1f), new Vector3(1.9f, DeskHeight, 1.5f), root.Transform, "Desk");
+        Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, DeskHeight / 2f, 0.1f), new Vector3(1.9f, DeskHeight, 1.5f), root.Transform, "Desk");
 
         var test = new GameObject("Paper Stack").Transform;
         test.SetParent(root.Transform, false);
         test.LocalPosition = new Vector3(-0.1f, DeskHeight, 0f);
-        Shape(PrimitiveType.Cube, PaperEdge, new Vector3(0, 0.02f, 0), new Vector3(PaperSize.X + 0.02f, 0.04f, PaperSize.Y + 0.02f), test, "Stack");
+        Stage.Shape(PrimitiveType.Cube, PaperEdge, new Vector3(0, 0.02f, 0), new Vector3(PaperSize.X + 0.02f, 0.04f, PaperSize.Y + 0.02f), test, "Stack");
         var top = Paper("Stack Top", test, new Vector3(0, 0.045f, 0));
         var hinge = new GameObject("Hinge").Transform;
         hinge.SetParent(test, false);
@@ -80,24 +78,24 @@ public static class GradingFigures
         var body = new GameObject("Body").Transform;
         body.SetParent(teacher, false);
         body.LocalPosition = new Vector3(0, 0.95f, 0);
-        Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.5f, 0.42f), body, "Torso");
+        Stage.Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.5f, 0.42f), body, "Torso");
         var head = new GameObject("Head").Transform;
         head.SetParent(body, false);
         head.LocalPosition = new Vector3(0, 1.05f, 0);
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.42f), head, "Face");
-        Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.09f, -0.04f), new Vector3(0.46f, 0.34f, 0.46f), head, "Hair");
-        Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.06f, -0.22f), new Vector3(0.26f, 0.26f, 0.2f), head, "Bun");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.42f), head, "Face");
+        Stage.Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.09f, -0.04f), new Vector3(0.46f, 0.34f, 0.46f), head, "Hair");
+        Stage.Shape(PrimitiveType.Sphere, TeacherHair, new Vector3(0, 0.06f, -0.22f), new Vector3(0.26f, 0.26f, 0.2f), head, "Bun");
         Eyes(head, 0.42f);
         var arm = new GameObject("Arm").Transform;
         arm.SetParent(body, false);
         arm.LocalPosition = new Vector3(-0.34f, 0.62f, 0);
-        Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0, -0.3f, 0), new Vector3(0.15f, 0.32f, 0.15f), arm, "Sleeve");
-        Shape(PrimitiveType.Sphere, Skin, new Vector3(0, -0.63f, 0), new Vector3(0.13f), arm, "Hand");
-        Shape(PrimitiveType.Cylinder, Pen, new Vector3(0, -0.72f, 0.02f), new Vector3(0.03f, 0.1f, 0.03f), arm, "Pen");
-        var otherArm = Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0.34f, 0.3f, 0), new Vector3(0.15f, 0.32f, 0.15f), body, "Other Arm");
+        Stage.Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0, -0.3f, 0), new Vector3(0.15f, 0.32f, 0.15f), arm, "Sleeve");
+        Stage.Shape(PrimitiveType.Sphere, Skin, new Vector3(0, -0.63f, 0), new Vector3(0.13f), arm, "Hand");
+        Stage.Shape(PrimitiveType.Cylinder, Pen, new Vector3(0, -0.72f, 0.02f), new Vector3(0.03f, 0.1f, 0.03f), arm, "Pen");
+        var otherArm = Stage.Shape(PrimitiveType.Capsule, TeacherCoat, new Vector3(0.34f, 0.3f, 0), new Vector3(0.15f, 0.32f, 0.15f), body, "Other Arm");
         otherArm.Transform.LocalRotation = Quat.Euler(new Vector3(0, 0, 8));
-        Shape(PrimitiveType.Cylinder, Trousers, new Vector3(-0.13f, 0.45f, 0), new Vector3(0.18f, 0.45f, 0.18f), teacher, "Left Leg");
-        Shape(PrimitiveType.Cylinder, Trousers, new Vector3(0.13f, 0.45f, 0), new Vector3(0.18f, 0.45f, 0.18f), teacher, "Right Leg");
+        Stage.Shape(PrimitiveType.Cylinder, Trousers, new Vector3(-0.13f, 0.45f, 0), new Vector3(0.18f, 0.45f, 0.18f), teacher, "Left Leg");
+        Stage.Shape(PrimitiveType.Cylinder, Trousers, new Vector3(0.13f, 0.45f, 0), new Vector3(0.18f, 0.45f, 0.18f), teacher, "Right Leg");
     }
 
     /// <summary>
@@ -114,21 +112,21 @@ public static class GradingFigures
 
         var torsoLooks = new[]
         {
-            Shape(PrimitiveType.Capsule, s_shirts[0], new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.38f, 0.36f), body, "Torso"),
-            Shape(PrimitiveType.Cylinder, s_shirts[1], new Vector3(0, 0.3f, 0), new Vector3(0.48f, 0.32f, 0.36f), body, "Torso Cylinder"),
-            Shape(PrimitiveType.Cube, s_shirts[2], new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.6f, 0.32f), body, "Torso Box"),
-            Shape(PrimitiveType.Capsule, s_shirts[3], new Vector3(0, 0.3f, 0), new Vector3(0.56f, 0.36f, 0.4f), body, "Torso Wide"),
+            Stage.Shape(PrimitiveType.Capsule, s_shirts[0], new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.38f, 0.36f), body, "Torso"),
+            Stage.Shape(PrimitiveType.Cylinder, s_shirts[1], new Vector3(0, 0.3f, 0), new Vector3(0.48f, 0.32f, 0.36f), body, "Torso Cylinder"),
+            Stage.Shape(PrimitiveType.Cube, s_shirts[2], new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.6f, 0.32f), body, "Torso Box"),
+            Stage.Shape(PrimitiveType.Capsule, s_shirts[3], new Vector3(0, 0.3f, 0), new Vector3(0.56f, 0.36f, 0.4f), body, "Torso Wide"),
         };
         var head = new GameObject("Head").Transform;
         head.SetParent(body, false);
         head.LocalPosition = new Vector3(0, 0.82f, 0);
-        var skinLooks = s_skin.Select((tone, i) => Shape(PrimitiveType.Sphere, tone, Vector3.Zero, new Vector3(0.4f), head, i == 0 ? "Face" : "Face " + i)).ToArray();
+        var skinLooks = s_skin.Select((tone, i) => Stage.Shape(PrimitiveType.Sphere, tone, Vector3.Zero, new Vector3(0.4f), head, i == 0 ? "Face" : "Face " + i)).ToArray();
         var hairLooks = new[]
         {
-            Shape(PrimitiveType.Sphere, s_hair[0], new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair"),
-            Shape(PrimitiveType.Cube, s_hair[1], new Vector3(0, 0.17f, -0.02f), new Vector3(0.42f, 0.12f, 0.42f), head, "Hair Flat"),
-            Shape(PrimitiveType.Cone, s_hair[2], new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.3f, 0.4f), head, "Hair Spiky"),
-            Shape(PrimitiveType.Sphere, s_hair[3], new Vector3(0, 0.02f, -0.12f), new Vector3(0.46f, 0.42f, 0.36f), head, "Hair Long"),
+            Stage.Shape(PrimitiveType.Sphere, s_hair[0], new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair"),
+            Stage.Shape(PrimitiveType.Cube, s_hair[1], new Vector3(0, 0.17f, -0.02f), new Vector3(0.42f, 0.12f, 0.42f), head, "Hair Flat"),
+            Stage.Shape(PrimitiveType.Cone, s_hair[2], new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.3f, 0.4f), head, "Hair Spiky"),
+            Stage.Shape(PrimitiveType.Sphere, s_hair[3], new Vector3(0, 0.02f, -0.12f), new Vector3(0.46f, 0.42f, 0.36f), head, "Hair Long"),
         };
         Eyes(head, 0.4f);
         Limb("Left Arm", body, new Vector3(-0.3f, 0.5f, 0), s_shirts[0]);
@@ -153,10 +151,11 @@ public static class GradingFigures
     private static void Eyes(Transform head, float size)
     {
         foreach (float side in new[] { -1f, 1f })
-            Shape(PrimitiveType.Sphere, new Color(0.12f, 0.12f, 0.16f), new Vector3(side * size * 0.2f, size * 0.06f, size * 0.44f), new Vector3(size * 0.14f), head, side < 0 ? "Left Eye" : "Right Eye");
+            Stage.Shape(PrimitiveType.Sphere, new Color(0.12f, 0.12f, 0.16f), new Vector3(side * size * 0.2f, size * 0.06f, size * 0.44f), new Vector3(size * 0.14f), head, side < 0 ? "Left Eye" : "Right Eye");
     }
 
-    private static void Looks(GameObject student, string name, GameObject[] looks, Animator animator)
+    /// <summary>Picks one of <paramref name="looks"/> for each copy of the student (the others stay hidden).</summary>
+    internal static void Looks(GameObject student, string name, GameObject[] looks, Animator animator)
     {
         var holder = new GameObject(name);
         holder.Transform.SetParent(student.Transform, false);
@@ -171,15 +170,7 @@ public static class GradingFigures
         var pivot = new GameObject(name).Transform;
         pivot.SetParent(parent, false);
         pivot.LocalPosition = joint;
-        Shape(PrimitiveType.Capsule, colour, new Vector3(0, -0.28f, 0), new Vector3(0.14f, 0.28f, 0.14f), pivot, name + " Shape");
+        Stage.Shape(PrimitiveType.Capsule, colour, new Vector3(0, -0.28f, 0), new Vector3(0.14f, 0.28f, 0.14f), pivot, name + " Shape");
         return pivot;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Lessons;
 
 namespace App.Content;
@@ -64,21 +62,21 @@ public static class ExerciseTeacher
 
         var pivotObject = Node("Pivot", character, PivotRest);
         var pivot = pivotObject.GameObject.AddComponent<PivotControlPoint>();
-        Shape(PrimitiveType.Capsule, Trousers, new Vector3(0, 0.02f, 0), new Vector3(0.36f, 0.13f, 0.24f), pivotObject, "Hips");
-        Shape(PrimitiveType.Capsule, Coat, new Vector3(0, 0.3f, 0), new Vector3(0.42f, 0.3f, 0.27f), pivotObject, "Torso");
-        Shape(PrimitiveType.Cube, Stripe, new Vector3(0, 0.36f, 0.125f), new Vector3(0.3f, 0.05f, 0.04f), pivotObject, "Stripe");
+        Stage.Shape(PrimitiveType.Capsule, Trousers, new Vector3(0, 0.02f, 0), new Vector3(0.36f, 0.13f, 0.24f), pivotObject, "Hips");
+        Stage.Shape(PrimitiveType.Capsule, Coat, new Vector3(0, 0.3f, 0), new Vector3(0.42f, 0.3f, 0.27f), pivotObject, "Torso");
+        Stage.Shape(PrimitiveType.Cube, Stripe, new Vector3(0, 0.36f, 0.125f), new Vector3(0.3f, 0.05f, 0.04f), pivotObject, "Stripe");
         Head(pivotObject);
 
         var leftArm = Limb("Left", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(-0.25f, 0.5f, 0), UpperArm, Forearm, Coat, Skin, 0.11f);
         var rightArm = Limb("Right", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(0.25f, 0.5f, 0), UpperArm, Forearm, Coat, Skin, 0.11f);
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), leftArm.End, "Left Palm");
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), rightArm.End, "Right Palm");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), leftArm.End, "Left Palm");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), rightArm.End, "Right Palm");
         var leftElbow = Node("Left Elbow Hint", pivotObject, new Vector3(-0.65f, 0.35f, -0.35f));
         var rightElbow = Node("Right Elbow Hint", pivotObject, new Vector3(0.65f, 0.35f, -0.35f));
         var leftLeg = Limb("Left", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(-0.12f, -0.05f, 0), Thigh, Shin, Trousers, Trousers, 0.14f);
         var rightLeg = Limb("Right", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(0.12f, -0.05f, 0), Thigh, Shin, Trousers, Trousers, 0.14f);
-        Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), leftLeg.End, "Left Shoe");
-        Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), rightLeg.End, "Right Shoe");
+        Stage.Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), leftLeg.End, "Left Shoe");
+        Stage.Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), rightLeg.End, "Right Shoe");
         var leftKnee = Node("Left Knee Hint", pivotObject, new Vector3(-0.15f, -0.5f, 0.7f));
         var rightKnee = Node("Right Knee Hint", pivotObject, new Vector3(0.15f, -0.5f, 0.7f));
 
@@ -103,13 +101,13 @@ public static class ExerciseTeacher
     private static void Head(Transform pivot)
     {
         var head = Node("Head", pivot, new Vector3(0, 0.78f, 0));
-        Shape(PrimitiveType.Cylinder, Skin, new Vector3(0, -0.18f, 0), new Vector3(0.12f, 0.06f, 0.12f), head, "Neck");
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.36f), head, "Face");
-        Shape(PrimitiveType.Sphere, Hair, new Vector3(0, 0.08f, -0.04f), new Vector3(0.39f, 0.3f, 0.39f), head, "Hair");
-        Shape(PrimitiveType.Sphere, Hair, new Vector3(0, 0.02f, -0.2f), new Vector3(0.2f, 0.22f, 0.16f), head, "Ponytail");
-        Shape(PrimitiveType.Cylinder, Stripe, new Vector3(0, 0.1f, 0), new Vector3(0.4f, 0.025f, 0.4f), head, "Headband");
+        Stage.Shape(PrimitiveType.Cylinder, Skin, new Vector3(0, -0.18f, 0), new Vector3(0.12f, 0.06f, 0.12f), head, "Neck");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.36f), head, "Face");
+        Stage.Shape(PrimitiveType.Sphere, Hair, new Vector3(0, 0.08f, -0.04f), new Vector3(0.39f, 0.3f, 0.39f), head, "Hair");
+        Stage.Shape(PrimitiveType.Sphere, Hair, new Vector3(0, 0.02f, -0.2f), new Vector3(0.2f, 0.22f, 0.16f), head, "Ponytail");
+        Stage.Shape(PrimitiveType.Cylinder, Stripe, new Vector3(0, 0.1f, 0), new Vector3(0.4f, 0.025f, 0.4f), head, "Headband");
         foreach (float side in new[] { -1f, 1f })
-            Shape(PrimitiveType.Sphere, new Color(0.12f, 0.12f, 0.16f), new Vector3(side * 0.07f, 0.02f, 0.16f), new Vector3(0.05f), head, side < 0 ? "Left Eye" : "Right Eye");
+            Stage.Shape(PrimitiveType.Sphere, new Color(0.12f, 0.12f, 0.16f), new Vector3(side * 0.07f, 0.02f, 0.16f), new Vector3(0.05f), head, side < 0 ? "Left Eye" : "Right Eye");
     }
 
     private sealed record LimbBones(Transform Start, Transform Middle, Transform End);
@@ -128,7 +126,7 @@ public static class ExerciseTeacher
     /// <summary>A capsule lying along the bone's +Z from its joint to the next.</summary>
     private static void Bone(Transform bone, float length, Color colour, float thickness, string name)
     {
-        var shape = Shape(PrimitiveType.Capsule, colour, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f + thickness / 4f, thickness), bone, name);
+        var shape = Stage.Shape(PrimitiveType.Capsule, colour, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f + thickness / 4f, thickness), bone, name);
         shape.Transform.LocalRotation = Quat.Euler(90, 0, 0);
     }
 
@@ -160,13 +158,5 @@ public static class ExerciseTeacher
         node.SetParent(parent, false);
         node.LocalPosition = localPosition;
         return node;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

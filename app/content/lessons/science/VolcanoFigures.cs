@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 
@@ -49,31 +47,31 @@ public static class VolcanoFigures
         var spine = Bone("spine_middle", pelvis, new Vector3(0, 0.12f, 0));
         var chest = Bone("chest", spine, new Vector3(0, 0.18f, 0));
         var torsoLooks = s_shirts.Select((shirt, i) =>
-            Shape(i % 2 == 0 ? PrimitiveType.Capsule : PrimitiveType.Cylinder, shirt, new Vector3(0, 0, 0), new Vector3(0.48f, 0.34f, 0.34f), chest, i == 0 ? "Torso" : "Torso " + i)).ToArray();
+            Stage.Shape(i % 2 == 0 ? PrimitiveType.Capsule : PrimitiveType.Cylinder, shirt, new Vector3(0, 0, 0), new Vector3(0.48f, 0.34f, 0.34f), chest, i == 0 ? "Torso" : "Torso " + i)).ToArray();
         var head = Bone("head", chest, new Vector3(0, 0.52f, 0));
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.4f), head, "Face");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.4f), head, "Face");
         var hairLooks = new[]
         {
-            Shape(PrimitiveType.Sphere, s_hair[0], new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair"),
-            Shape(PrimitiveType.Cube, s_hair[1], new Vector3(0, 0.17f, -0.02f), new Vector3(0.42f, 0.12f, 0.42f), head, "Hair Flat"),
-            Shape(PrimitiveType.Cone, s_hair[2], new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.3f, 0.4f), head, "Hair Spiky"),
-            Shape(PrimitiveType.Sphere, s_hair[3], new Vector3(0, 0.02f, -0.12f), new Vector3(0.46f, 0.42f, 0.36f), head, "Hair Long"),
+            Stage.Shape(PrimitiveType.Sphere, s_hair[0], new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair"),
+            Stage.Shape(PrimitiveType.Cube, s_hair[1], new Vector3(0, 0.17f, -0.02f), new Vector3(0.42f, 0.12f, 0.42f), head, "Hair Flat"),
+            Stage.Shape(PrimitiveType.Cone, s_hair[2], new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.3f, 0.4f), head, "Hair Spiky"),
+            Stage.Shape(PrimitiveType.Sphere, s_hair[3], new Vector3(0, 0.02f, -0.12f), new Vector3(0.46f, 0.42f, 0.36f), head, "Hair Long"),
         };
         foreach (float x in new[] { -0.07f, 0.07f })
-            Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(x, 0.03f, 0.18f), new Vector3(0.055f), head, "Eye");
+            Stage.Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(x, 0.03f, 0.18f), new Vector3(0.055f), head, "Eye");
         var rightHand = Arm("IK_arm_R", "IK_target_R", "LTube", chest, 0.3f, torsoLooks[0]);
         var leftHand = Arm("IK_arm_L", "IK_target_L", "RTube", chest, -0.3f, torsoLooks[0]);
         foreach (float x in new[] { -0.12f, 0.12f })
         {
             var leg = Bone(x < 0 ? "Left Leg" : "Right Leg", origin, new Vector3(x, PelvisHeight, 0));
-            Shape(PrimitiveType.Capsule, Trousers, new Vector3(0, -0.4f, 0), new Vector3(0.16f, 0.4f, 0.16f), leg, "Leg");
+            Stage.Shape(PrimitiveType.Capsule, Trousers, new Vector3(0, -0.4f, 0), new Vector3(0.16f, 0.4f, 0.16f), leg, "Leg");
         }
         GlassModel(Bone("VolcanoPosition", model, new Vector3(0, TableHeight + 0.05f, 0.32f)));
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = StudentMoves();
-        Looks(root, "Body Looks", torsoLooks, animator);
-        Looks(root, "Hair Looks", hairLooks, animator);
+        GradingFigures.Looks(root, "Body Looks", torsoLooks, animator);
+        GradingFigures.Looks(root, "Hair Looks", hairLooks, animator);
         var pose = root.AddComponent<BalancePose>();
         pose.animator = animator;
         pose.leanState = VolcanoAssignmentGameplayController.BALANCE;
@@ -90,9 +88,9 @@ public static class VolcanoFigures
     {
         var shoulder = Bone(arm, chest, new Vector3(x, 0.22f, 0));
         var colour = sleeveOf.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
-        Shape(PrimitiveType.Capsule, colour, new Vector3(0, -ArmLength / 2f, 0), new Vector3(0.13f, ArmLength / 2f, 0.13f), shoulder, arm + " Sleeve");
+        Stage.Shape(PrimitiveType.Capsule, colour, new Vector3(0, -ArmLength / 2f, 0), new Vector3(0.13f, ArmLength / 2f, 0.13f), shoulder, arm + " Sleeve");
         var hand = Bone(target, shoulder, new Vector3(0, -ArmLength, 0));
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.11f), hand, "Hand");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.11f), hand, "Hand");
         Bone(holder, hand, Vector3.Zero);
         return hand;
     }
@@ -104,13 +102,13 @@ public static class VolcanoFigures
     private static void GlassModel(Transform position)
     {
         var glass = Bone("VolcanoModel", position, Vector3.Zero);
-        var clear = Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, Capacity / 2f + 0.01f, 0), new Vector3(GlassRadius * 2f, Capacity / 2f + 0.01f, GlassRadius * 2f), glass, "Glass");
+        var clear = Stage.Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, Capacity / 2f + 0.01f, 0), new Vector3(GlassRadius * 2f, Capacity / 2f + 0.01f, GlassRadius * 2f), glass, "Glass");
         clear.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Volcano Glass") { Color = GlassTint, Transparent = true };
-        Shape(PrimitiveType.Cone, new Color(0.55f, 0.38f, 0.26f), Vector3.Zero, new Vector3(GlassRadius * 3.2f, 0.12f, GlassRadius * 3.2f), glass, "Volcano Foot");
+        Stage.Shape(PrimitiveType.Cone, new Color(0.55f, 0.38f, 0.26f), Vector3.Zero, new Vector3(GlassRadius * 3.2f, 0.12f, GlassRadius * 3.2f), glass, "Volcano Foot");
         var sections = Bone(VolcanoAssignmentGameplayController.SECTIONS, glass, Vector3.Zero);
         // A mark is a line across the glass's front, so the fluid behind stays in sight.
         var brim = Bone("Brim Mark", sections, new Vector3(0, Capacity, 0));
-        Shape(PrimitiveType.Cube, Mark, new Vector3(0, 0, GlassRadius + 0.004f), new Vector3(GlassRadius * 1.7f, 0.007f, 0.004f), brim, "Line");
+        Stage.Shape(PrimitiveType.Cube, Mark, new Vector3(0, 0, GlassRadius + 0.004f), new Vector3(GlassRadius * 1.7f, 0.007f, 0.004f), brim, "Line");
     }
 
     /// <summary>The layer template: a cylinder whose pivot is its bottom; its height scale is the glass's capacity.</summary>
@@ -118,7 +116,7 @@ public static class VolcanoFigures
     {
         var layer = Bone("Fluid Layer", parent, new Vector3(0, 0.005f, 0));
         layer.LocalScale = new Vector3(1, Capacity, 1);
-        Shape(PrimitiveType.Cylinder, Color.White, new Vector3(0, 0.5f, 0), new Vector3(GlassRadius * 2f - 0.02f, 0.5f, GlassRadius * 2f - 0.02f), layer, "Fluid");
+        Stage.Shape(PrimitiveType.Cylinder, Color.White, new Vector3(0, 0.5f, 0), new Vector3(GlassRadius * 2f - 0.02f, 0.5f, GlassRadius * 2f - 0.02f), layer, "Fluid");
         return layer;
     }
 
@@ -127,10 +125,10 @@ public static class VolcanoFigures
     {
         var tube = new GameObject(name);
         tube.SetActive(false);
-        var clear = Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, TubeLength / 2f, 0), new Vector3(0.075f, TubeLength / 2f, 0.075f), tube.Transform, "Tube Glass");
+        var clear = Stage.Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, TubeLength / 2f, 0), new Vector3(0.075f, TubeLength / 2f, 0.075f), tube.Transform, "Tube Glass");
         clear.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name + " Glass") { Color = GlassTint, Transparent = true };
-        Shape(PrimitiveType.Cylinder, fluid, new Vector3(0, TubeLength * 0.3f, 0), new Vector3(0.06f, TubeLength * 0.28f, 0.06f), tube.Transform, "Tube Fluid");
-        Shape(PrimitiveType.Sphere, fluid, new Vector3(0, 0.005f, 0), new Vector3(0.06f), tube.Transform, "Tube Bottom");
+        Stage.Shape(PrimitiveType.Cylinder, fluid, new Vector3(0, TubeLength * 0.3f, 0), new Vector3(0.06f, TubeLength * 0.28f, 0.06f), tube.Transform, "Tube Fluid");
+        Stage.Shape(PrimitiveType.Sphere, fluid, new Vector3(0, 0.005f, 0), new Vector3(0.06f), tube.Transform, "Tube Bottom");
         var spout = Bone("Spout", tube.Transform, new Vector3(0, TubeLength, 0));
         // Upright, the spout points up and a little inward, so an opening splash arcs towards the glass.
         spout.LocalRotation = Quat.LookRotation(new Vector3(inward * 0.5f, 1f, 0));
@@ -253,29 +251,11 @@ public static class VolcanoFigures
         => new AnimationClip("Look " + property) { ExplicitLength = 0.8f }
             .SetCurve(Head, property, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, angle), new Keyframe(0.55f, -angle * 0.5f), new Keyframe(0.8f, 0f)));
 
-    private static void Looks(GameObject student, string name, GameObject[] looks, Animator animator)
-    {
-        var holder = new GameObject(name);
-        holder.Transform.SetParent(student.Transform, false);
-        var component = holder.AddComponent<RandomMeshController>();
-        component.possibleMeshes = looks;
-        component.reference = looks[0].Transform;
-        component.animator = animator;
-    }
-
     private static Transform Bone(string name, Transform parent, Vector3 at)
     {
         var bone = new GameObject(name).Transform;
         bone.SetParent(parent, false);
         bone.LocalPosition = at;
         return bone;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

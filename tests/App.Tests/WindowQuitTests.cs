@@ -23,7 +23,7 @@ public sealed class WindowQuitTests : IDisposable
     [InlineData(1, "SIGHUP")]
     public void ASignalQuitsLikeClosingTheWindowAndSavesTheSettings(int signal, string name)
     {
-        var why = AppDisplay.Unavailable();
+        var why = AppDisplay.Unavailable() ?? InheritedSignals.WhyIgnored(signal, name);
         Skip.If(why != null, why);
         using var session = AppDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
         var (display, app) = (session.Display, session.App);

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace App.Tests;
 
 /// <summary>The app's command line where no window is opened: help, and a machine without a screen.</summary>
+[Trait("Category", "Window")]
 public sealed class CommandLineTests
 {
     private static (int ExitCode, string Out, string Err) Run(bool withoutDisplay, params string[] args)

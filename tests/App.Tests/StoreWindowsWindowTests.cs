@@ -7,6 +7,7 @@ namespace App.Tests;
 /// Every store window as the window draws it, over a settings file with things already bought and worn; the
 /// pictures stay in tests/artifacts/ (store-*.png).
 /// </summary>
+[Trait("Category", "Window")]
 public sealed class StoreWindowsWindowTests : IDisposable
 {
     private const string Owned = """

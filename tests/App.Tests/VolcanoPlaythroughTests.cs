@@ -7,6 +7,7 @@ using Game.Presentation;
 namespace App.Tests;
 
 /// <summary>The volcano lesson played headless with the mouse: press, drag left or right to pour, release, to the score screen.</summary>
+[Trait("Category", "Window")]
 public sealed class VolcanoPlaythroughTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });

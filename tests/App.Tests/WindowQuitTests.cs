@@ -3,6 +3,7 @@ using Engine;
 namespace App.Tests;
 
 /// <summary>A session ended by a signal, or killed outright, keeps what it stored.</summary>
+[Trait("Category", "Window")]
 public sealed class WindowQuitTests : IDisposable
 {
     private const string StartedLine = "remote configuration is off";

@@ -1,5 +1,6 @@
 namespace App.Tests;
 
+[Trait("Category", "Window")]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-smoke-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Engine.Tests;
 
 /// <summary>Copies of one mesh and material go out in one instanced call; they must look as drawn one by one.</summary>
+[Trait("Category", "Window")]
 public sealed class InstancedDrawWindowTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "instancing-test-" + Guid.NewGuid().ToString("N"));
@@ -15,6 +16,7 @@ public sealed class InstancedDrawWindowTests : IDisposable
     [SkippableFact]
     public void CopiesSharingAMaterialLookAsTheyDoWithAMaterialEach()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(64, 64, msaa: false), "no OpenGL window could be opened on the virtual display");
         WindowSession.Close();

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
+[Trait("Category", "Window")]
 public sealed class RenderWindowTests : IDisposable
 {
     private const string SceneName = "RenderCheck";
@@ -45,6 +46,7 @@ public sealed class RenderWindowTests : IDisposable
     [SkippableFact]
     public void ASmallSceneRendersLitShapesGlassSpotLightAndUIWhereTheEngineSaysTheyAre()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(64, 64, msaa: false), "no OpenGL window could be opened on the virtual display");
         WindowSession.Close();
@@ -247,11 +249,13 @@ public sealed class RenderWindowTests : IDisposable
     }
 }
 
+[Trait("Category", "Window")]
 public sealed class RendererAllocationTests : EngineTest
 {
     [SkippableFact]
     public void SteadyDrawnFramesAllocateNothing()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try
@@ -270,11 +274,13 @@ public sealed class RendererAllocationTests : EngineTest
     }
 }
 
+[Trait("Category", "Window")]
 public sealed class LetterboxWindowTests : EngineTest
 {
     [SkippableFact]
     public async Task AWindowOfAnotherShapeShowsTheGameLetterboxedAndScreenshotsKeepTheGameSize()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(1080, 960), "no window could be opened on the virtual display");
         try
@@ -303,11 +309,13 @@ public sealed class LetterboxWindowTests : EngineTest
     }
 }
 
+[Trait("Category", "Window")]
 public sealed class ViewportWindowTests : EngineTest
 {
     [SkippableFact]
     public async Task AViewportHangingOffTheScreenIsCroppedNotSqueezedAndDrawsOverTheCameraBelow()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try

@@ -7,6 +7,7 @@ namespace App.Tests;
 
 /// <summary>The exercise lesson drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(ExerciseWindowTests))]
 public sealed class ExerciseWindowTests
 {
     private static Color At(Texture2D picture, Vector2 screen) => picture.GetPixel((int)screen.X, (int)screen.Y);

@@ -7,6 +7,7 @@ namespace App.Tests;
 
 /// <summary>The recess dance drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(RecessDanceWindowTests))]
 public sealed class RecessDanceWindowTests
 {
     private static float Brightness(Texture2D picture, Vector3 screen)

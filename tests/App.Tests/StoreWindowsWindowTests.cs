@@ -8,6 +8,7 @@ namespace App.Tests;
 /// pictures stay in tests/artifacts/ (store-*.png).
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(nameof(StoreWindowsWindowTests))]
 public sealed class StoreWindowsWindowTests : IDisposable
 {
     private const string Owned = """

@@ -8,6 +8,7 @@ namespace App.Tests;
 
 /// <summary>The oral quiz, home economics and geography drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(TalkingLessonsWindowTests))]
 public sealed class TalkingLessonsWindowTests
 {
     private static bool Near(Color a, Color b, float tolerance = 0.1f)

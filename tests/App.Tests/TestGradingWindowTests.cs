@@ -7,6 +7,7 @@ namespace App.Tests;
 
 /// <summary>The grading lesson drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(TestGradingWindowTests))]
 public sealed class TestGradingWindowTests
 {
     private static bool Near(Color a, Color b, float tolerance = 0.08f)

@@ -7,6 +7,7 @@ namespace App.Tests;
 
 /// <summary>The volcano lesson drawn in a window attached to the stepped host for each picture; the pictures stay in tests/artifacts/.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(VolcanoWindowTests))]
 public sealed class VolcanoWindowTests
 {
     /// <summary>The window is attached only for the picture, so the lesson in between runs at headless speed.</summary>

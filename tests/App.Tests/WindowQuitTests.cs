@@ -4,6 +4,7 @@ namespace App.Tests;
 
 /// <summary>A session ended by a signal, or killed outright, keeps what it stored.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(WindowQuitTests))]
 public sealed class WindowQuitTests : IDisposable
 {
     private const string StartedLine = "remote configuration is off";

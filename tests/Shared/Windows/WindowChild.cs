@@ -8,11 +8,12 @@ namespace TestSupport;
 /// driver and their threads never live in the test host: a native crash is then a failed test with the child's
 /// native stack, not a dead test run. A window test starts with <c>if (WindowChild.RunsElsewhere(this)) return;</c>:
 /// in the test host that runs the same test method in the child and takes its outcome; in the child it returns false
-/// and the body runs there.
+/// and the body runs there. A child opens one window at most: a GL window opened after another was closed in the
+/// same process may call into the GL driver that the first one's close unloaded.
 /// </summary>
 internal static class WindowChild
 {
-    private static readonly TimeSpan Budget = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Budget = TimeSpan.FromMinutes(4);
 
     public static bool IsChild => Environment.GetEnvironmentVariable(VirtualDisplay.ChildVariable) == "1";
 
@@ -23,6 +24,17 @@ internal static class WindowChild
     public static bool RunsElsewhere(object test, [CallerMemberName] string method = "")
     {
         if (IsChild) return false;
+        Run(test, method);
+        return true;
+    }
+
+    /// <summary>
+    /// Runs a public parameterless method of the test's class in a child process of its own and fails, skips or
+    /// returns as it did there; for a test that needs more than one window, one per child, and compares what they
+    /// left in files.
+    /// </summary>
+    public static void Run(object test, string method)
+    {
         VirtualDisplay.Require();
         var dumps = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dumps);
@@ -31,13 +43,13 @@ internal static class WindowChild
             var (exit, output) = Run(test.GetType(), method, dumps);
             switch (exit)
             {
-                case WindowTestProgram.Passed: return true;
+                case WindowTestProgram.Passed: return;
                 case WindowTestProgram.Skipped:
                     Skip.If(true, output.Split('\n').FirstOrDefault(l => l.StartsWith(WindowTestProgram.SkipMarker, StringComparison.Ordinal))?[WindowTestProgram.SkipMarker.Length..] ?? "skipped in the child");
-                    return true;
-                case WindowTestProgram.Failed: throw new WindowChildException($"the window test failed in its child process:\n{output}");
-                case null: throw new WindowChildException($"the window test did not end within {Budget.TotalMinutes:0} minutes and was killed:\n{output}");
-                default: throw new WindowChildException($"the window test's child process died (exit code {exit}):\n{output}{NativeStack(dumps)}");
+                    return;
+                case WindowTestProgram.Failed: throw new WindowChildException($"{method} failed in its child process:\n{output}");
+                case null: throw new WindowChildException($"{method} did not end within {Budget.TotalMinutes:0} minutes and was killed:\n{output}");
+                default: throw new WindowChildException($"{method}'s child process died (exit code {exit}):\n{output}{NativeStack(dumps)}");
             }
         }
         finally

@@ -117,12 +117,22 @@ internal static class FigureTemplates
     public static GameObject StudentFigure(string name, Transform? parent, StudentContent.Wardrobe wardrobe, AnimatorController? moves, bool drawFromRoster, Pose pose = Pose.Standing)
     {
         var figure = Figure(name, parent, moves, 1f, pose, out var skeleton);
+        Dress(figure, skeleton, wardrobe, drawFromRoster);
+        return figure;
+    }
+
+    /// <summary>
+    /// Dresses a figure of its own build as a family-B student: its bones take the body, eyes, head wearable and
+    /// uniform in the order of <see cref="Skeleton.Bones"/>.
+    /// </summary>
+    public static void Dress(GameObject figure, Skeleton skeleton, StudentContent.Wardrobe wardrobe, bool drawFromRoster)
+    {
         var body = Piece("Body", figure.Transform, skeleton, wardrobe.White, null);
-        Piece("Eyes", figure.Transform, skeleton, wardrobe.White, wardrobe.Eyes);
+        var eyes = Piece("Eyes", figure.Transform, skeleton, wardrobe.White, wardrobe.Eyes);
         var student = figure.AddComponent<StudentInstanceController>();
         student.studentCollectionSettings = wardrobe.Roster;
         student.bodyRenderer = body;
-        student.eyesRenderer = figure.Transform.Find("Eyes")!.GetComponent<SkinnedMeshRenderer>();
+        student.eyesRenderer = eyes;
         student.headWearableParent = HeadWear(skeleton.Head);
         student.getRandomStudentOnStart = drawFromRoster;
         var dresser = figure.AddComponent<Controller_Student>();
@@ -134,7 +144,6 @@ internal static class FigureTemplates
         dresser.referenceRenderer = body;
         dresser.upperBodyParent = Bone("Upper Body", figure.Transform, Vector3.Zero);
         dresser.lowerBodyParent = Bone("Lower Body", figure.Transform, Vector3.Zero);
-        return figure;
     }
 
     /// <summary>A family-A body (built inactive): skin-painted head, hands and legs, hair and the two uniform pieces, all on one skeleton.</summary>

@@ -93,13 +93,19 @@ public static class StudentContent
     /// students just dressed in the store, wearing their wearables and the uniform, moved by <paramref name="moves"/>.
     /// </summary>
     public static GameObject LessonStudent(string name, AnimatorController? moves, Transform? parent = null, bool seated = false)
+        => FigureTemplates.StudentFigure(name, parent, LessonWardrobe(), moves, drawFromRoster: true, seated ? FigureTemplates.Pose.Seated : FigureTemplates.Pose.Standing);
+
+    /// <summary>A lesson's figure of its own build, dressed as a roster student drawn when it is shown.</summary>
+    internal static void DressAsLessonStudent(GameObject figure, FigureTemplates.Skeleton skeleton)
+        => FigureTemplates.Dress(figure, skeleton, LessonWardrobe(), drawFromRoster: true);
+
+    private static Wardrobe LessonWardrobe()
     {
         Register();
-        var wardrobe = new Wardrobe(Resources.Load<StudentCollectionSettings>(RosterPath)!,
+        return new Wardrobe(Resources.Load<StudentCollectionSettings>(RosterPath)!,
             Resources.Load<Settings_StoreItemCollection_SkinnedMeshRenderer>(StoreContent.UpperUniformsPath)!,
             Resources.Load<Settings_StoreItemCollection_SkinnedMeshRenderer>(StoreContent.LowerUniformsPath)!,
             Resources.Load<Settings_Student>(UniformOnlyPath)!, Resources.Load<Material>(WhitePath)!, Resources.Load<Mesh>(EyesPath)!);
-        return FigureTemplates.StudentFigure(name, parent, wardrobe, moves, drawFromRoster: true, seated ? FigureTemplates.Pose.Seated : FigureTemplates.Pose.Standing);
     }
 
     /// <summary>The one teacher, wearing the outfit kept in the store and following its changes; active.</summary>

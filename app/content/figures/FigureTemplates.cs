@@ -178,13 +178,19 @@ internal static class FigureTemplates
     public static GameObject Teacher(string name, Transform? parent, TeacherSkinCollectionSettings outfits, TeacherSkinSettings look, Mesh head, Material white)
     {
         var figure = Figure(name, parent, null, TeacherScale, Pose.Standing, out var skeleton);
+        DressTeacher(figure, skeleton, outfits, look, head, white);
+        return figure;
+    }
+
+    /// <summary>Dresses a figure of its own build as the teacher: the worn outfit and <paramref name="head"/> on its bones.</summary>
+    public static void DressTeacher(GameObject figure, Skeleton skeleton, TeacherSkinCollectionSettings outfits, TeacherSkinSettings look, Mesh head, Material white)
+    {
         var outfit = Piece("Outfit", figure.Transform, skeleton, white, look.BodyMesh);
         outfit.SharedMaterials = look.BodyMaterials;
         Piece("Head", figure.Transform, skeleton, white, head);
         var teacher = figure.AddComponent<TeacherInstanceController>();
         teacher.skinCollection = outfits;
         teacher.meshRenderer = outfit;
-        return figure;
     }
 
     public static Mesh Outfit(string name, Color top, Color bottom, float coatLength = 0.3f)
@@ -195,11 +201,14 @@ internal static class FigureTemplates
 
     /// <summary>The teacher's own head, hands, legs and hair, worn under every outfit.</summary>
     public static Mesh TeacherHead()
-    {
-        var skin = DemoPalette.SkinTones[1];
-        return BodyMeshes.Combine("Teacher Head", Head(skin).Concat(Legs(skin)).Concat(Shoes()).Concat(Face())
-            .Concat(Hair(HairStyle.Bun, DemoPalette.HairBrown)).ToArray());
-    }
+        => BodyMeshes.Combine("Teacher Head", Head(TeacherSkin).Concat(Legs(TeacherSkin)).Concat(Shoes()).Concat(TeacherFace()).ToArray());
+
+    /// <summary>The teacher's face and hair alone, for a rig with hands and feet of its own.</summary>
+    public static Mesh TeacherHeadOnly() => BodyMeshes.Combine("Teacher Head Only", [Head(TeacherSkin)[0], Head(TeacherSkin)[1], .. TeacherFace()]);
+
+    private static Color TeacherSkin => DemoPalette.SkinTones[1];
+
+    private static Part[] TeacherFace() => Face().Concat(Hair(HairStyle.Bun, DemoPalette.HairBrown)).ToArray();
 
     private static Part OnHead(Color colour, Vector3 at, Vector3 scale) => new(PrimitiveType.Sphere, colour, at, scale, Bone: HeadBone);
 

@@ -99,6 +99,15 @@ public static class StudentContent
     internal static void DressAsLessonStudent(GameObject figure, FigureTemplates.Skeleton skeleton)
         => FigureTemplates.Dress(figure, skeleton, LessonWardrobe(), drawFromRoster: true);
 
+    /// <summary>A lesson's rig of its own build, dressed as the one teacher (its own hands and feet stay), following the outfit.</summary>
+    internal static TeacherInstanceController DressAsTeacher(GameObject figure, FigureTemplates.Skeleton skeleton)
+    {
+        Register();
+        var outfits = Resources.Load<TeacherSkinCollectionSettings>(TeacherOutfitsPath)!;
+        FigureTemplates.DressTeacher(figure, skeleton, outfits, (TeacherSkinSettings)outfits.items[0].Object!, FigureTemplates.TeacherHeadOnly(), Resources.Load<Material>(WhitePath)!);
+        return figure.GetComponent<TeacherInstanceController>()!;
+    }
+
     private static Wardrobe LessonWardrobe()
     {
         Register();

@@ -111,7 +111,7 @@ internal static class FigureTemplates
 
     /// <summary>
     /// A family-B figure (built inactive): the student's body and eyes, the head wearable on the head, a portrait target
-    /// before the face and the worn uniform, which <paramref name="uniform"/> puts on without touching the body's look.
+    /// at the face and the worn uniform, which <paramref name="uniform"/> puts on without touching the body's look.
     /// With <paramref name="drawFromRoster"/> the figure draws its student from the roster when enabled.
     /// </summary>
     public static GameObject StudentFigure(string name, Transform? parent, StudentContent.Wardrobe wardrobe, AnimatorController? moves, bool drawFromRoster, Pose pose = Pose.Standing)
@@ -135,6 +135,8 @@ internal static class FigureTemplates
         student.eyesRenderer = eyes;
         student.headWearableParent = HeadWear(skeleton.Head);
         student.getRandomStudentOnStart = drawFromRoster;
+        // Where portraits are taken from: the face.
+        Bone("Portrait Target", skeleton.Head, Vector3.Zero).GameObject.Tag = Controller_Mugshots.TAG_MUGSHOT_TARGET;
         var dresser = figure.AddComponent<Controller_Student>();
         dresser.animator = figure.GetComponent<Animator>();
         dresser.settings_upperBody = wardrobe.Upper;
@@ -158,6 +160,7 @@ internal static class FigureTemplates
         idle.animator = figure.GetComponent<Animator>();
         idle.numberOfIdleAnimations = IdleAnimations.Count;
         idle.update = true;
+        Bone("Portrait Target", skeleton.Head, Vector3.Zero).GameObject.Tag = Controller_Mugshots.TAG_MUGSHOT_TARGET;
         var student = figure.AddComponent<Controller_Student>();
         student.animator = idle.animator;
         student.studentCollectionSettings = roster;
@@ -241,8 +244,6 @@ internal static class FigureTemplates
             if (pose == Pose.Seated) leg.LocalRotation = Quat.Euler(-80f, 0, 0);
             legs[i] = leg;
         }
-        var target = Bone("Portrait Target", head, Vector3.Zero);
-        target.GameObject.Tag = Controller_Mugshots.TAG_MUGSHOT_TARGET;
         return new Skeleton(body, head, leftArm, rightArm, legs[0], legs[1]);
     }
 

@@ -88,7 +88,7 @@ public static class GeographyScene
 
         var score = TestGradingScene.ScoreScreen(driver, starter, out _);
         driver.scoreUIController = score;
-        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        ScorePortraits.Wire(line.onStudentGraded, score.GetComponent<MugshotController>()!);
 
         var problems = lesson.LimitProblems();
         if (problems.Count > 0) throw new InvalidOperationException("The geography scene breaks the globe's limits: " + string.Join("; ", problems));

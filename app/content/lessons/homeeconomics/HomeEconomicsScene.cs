@@ -67,7 +67,7 @@ public static class HomeEconomicsScene
 
         var score = TestGradingScene.ScoreScreen(driver, starter, out _);
         driver.scoreUIController = score;
-        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        ScorePortraits.Wire(line.onStudentGraded, score.GetComponent<MugshotController>()!);
         // The dish is let go as its student walks off, so it stays on the counter while it is judged.
         line.onStudentGraded.AddPersistentListener(lesson, nameof(HomeEcGameplayController.UnparentSupportFromStudent), ListenerArgument.Dynamic);
 

@@ -93,7 +93,7 @@ public static class OralQuizScene
 
         var score = TestGradingScene.ScoreScreen(driver, starter, out _);
         driver.scoreUIController = score;
-        quiz.onGradedStudent.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        ScorePortraits.Wire(quiz.onGradedStudent, score.GetComponent<MugshotController>()!);
 
         driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
         driverObject.SetActive(true);

@@ -83,7 +83,7 @@ public static class VolcanoScene
 
         var score = TestGradingScene.ScoreScreen(driver, starter, out _);
         driver.scoreUIController = score;
-        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        ScorePortraits.Wire(line.onStudentGraded, score.GetComponent<MugshotController>()!);
 
         driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
         driverObject.SetActive(true);

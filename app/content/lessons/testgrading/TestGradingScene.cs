@@ -90,7 +90,7 @@ public static class TestGradingScene
 
         var score = ScoreScreen(driver, starter, out var continueButton);
         driver.scoreUIController = score;
-        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        ScorePortraits.Wire(line.onStudentGraded, score.GetComponent<MugshotController>()!);
 
         TestGradingStickerController? stickers = null;
         Button? confirm = null;
@@ -347,6 +347,7 @@ public static class TestGradingScene
         var mugshots = canvas.GameObject.AddComponent<MugshotController>();
         mugshots.studentsRoot = slots;
         mugshots.defaultTexture = PaperArt.Face(new Color(0.98f, 0.80f, 0.62f));
+        ScorePortraits.Build(mugshots, slots);
 
         var starScore = canvas.GameObject.AddComponent<StarScoreUIController>();
         starScore.stars = stars;

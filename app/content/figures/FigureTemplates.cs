@@ -209,9 +209,9 @@ internal static class FigureTemplates
     /// <summary>The teacher's face and hair alone, for a rig with hands and feet of its own.</summary>
     public static Mesh TeacherHeadOnly() => BodyMeshes.Combine("Teacher Head Only", [Head(TeacherSkin)[0], Head(TeacherSkin)[1], .. TeacherFace()]);
 
-    private static Color TeacherSkin => DemoPalette.SkinTones[1];
+    private static Color TeacherSkin => Palette.SkinTones[1];
 
-    private static Part[] TeacherFace() => Face().Concat(Hair(HairStyle.Bun, DemoPalette.HairBrown)).ToArray();
+    private static Part[] TeacherFace() => Face().Concat(Hair(HairStyle.Bun, Palette.HairBrown)).ToArray();
 
     private static Part OnHead(Color colour, Vector3 at, Vector3 scale) => new(PrimitiveType.Sphere, colour, at, scale, Bone: HeadBone);
 

@@ -28,11 +28,11 @@ public static class StudentContent
 
     private static readonly (char Id, string Name, int Skin, Style Hair, Color HairColour, Color Eyes)[] Students =
     [
-        ('a', "Mia", 0, Style.Pigtails, DemoPalette.HairGinger, DemoPalette.Leaf),
-        ('b', "Leo", 2, Style.Spiky, DemoPalette.HairBlack, DemoPalette.Wood),
-        ('c', "Ava", 1, Style.Long, DemoPalette.HairBlond, DemoPalette.Sky),
-        ('d', "Sam", 3, Style.Short, DemoPalette.HairBlack, DemoPalette.Wood),
-        ('e', "Zoe", 4, Style.Bun, DemoPalette.HairBrown, DemoPalette.Ink),
+        ('a', "Mia", 0, Style.Pigtails, Palette.HairGinger, Palette.Leaf),
+        ('b', "Leo", 2, Style.Spiky, Palette.HairBlack, Palette.Wood),
+        ('c', "Ava", 1, Style.Long, Palette.HairBlond, Palette.Sky),
+        ('d', "Sam", 3, Style.Short, Palette.HairBlack, Palette.Wood),
+        ('e', "Zoe", 4, Style.Bun, Palette.HairBrown, Palette.Ink),
     ];
 
     /// <summary>What dresses a student figure: the roster it draws from, the uniform it wears, and the shared pieces.</summary>
@@ -137,7 +137,7 @@ public static class StudentContent
     {
         var student = SettingsAsset.Create<StudentSettings>(s.Name);
         student.id = s.Id;
-        var skin = DemoPalette.SkinTones[s.Skin];
+        var skin = Palette.SkinTones[s.Skin];
         // Clothes come from the uniform; the body is the student's own skin, hair and shoes.
         student.bodyMesh = BodyMeshes.Combine(s.Name + " Body", FigureTemplates.Head(skin).Concat(FigureTemplates.Legs(skin))
             .Concat(FigureTemplates.Shoes()).Concat(FigureTemplates.Hair(s.Hair, s.HairColour)).ToArray());
@@ -149,7 +149,7 @@ public static class StudentContent
     private static Settings_Student FamilyA((char Id, string Name, int Skin, Style Hair, Color HairColour, Color Eyes) s, Transform root, Material white)
     {
         var student = SettingsAsset.Create<Settings_Student>(s.Name);
-        student.skin = Skin(DemoPalette.SkinTones[s.Skin]);
+        student.skin = Skin(Palette.SkinTones[s.Skin]);
         var hair = new GameObject(s.Name + " Hair");
         hair.Transform.SetParent(root, false);
         student.hair = hair.AddComponent<SkinnedMeshRenderer>();

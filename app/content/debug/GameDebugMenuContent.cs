@@ -39,9 +39,9 @@ public static class GameDebugMenuContent
         var debug = holder.AddComponent<Controller_Debug>();
         debug.canvas = canvas;
 
-        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(130, 70), Palette.Ink, 34, 20);
-        // On the left edge halfway up: clear of the banner strip and of the lessons' answer buttons.
-        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 900));
+        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(104, 56), Palette.Ink, 26, 16);
+        // In the lower left corner, inside the banner strip's empty end: below every screen's buttons and content.
+        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(16, 47));
         open.OnClick.AddListener(debug.ToggleMenu);
 
         var shade = Image.Create("Menu", canvas.Transform, Palette.Shade);

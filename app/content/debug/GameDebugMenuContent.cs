@@ -112,16 +112,16 @@ public static class GameDebugMenuContent
     // All progress goes with one tap otherwise: the school, the apples, the purchases.
     private static GameObject BuildClearConfirmation(Transform shade, Controller_Debug debug)
     {
-        var panel = Image.Create("Clear Confirmation", shade, DemoPalette.Panel, 44);
+        var panel = Image.Create("Clear Confirmation", shade, Palette.Panel, 44);
         panel.RectTransform.SizeDelta = new Vector2(900, 560);
-        Text(panel.Transform, "Question", "Erase all progress?", 56, DemoPalette.Ink, 170);
-        var detail = Text(panel.Transform, "Detail", "Every stored setting goes: the school, the apples, the purchases.", 36, DemoPalette.Slate, 50);
+        Text(panel.Transform, "Question", "Erase all progress?", 56, Palette.Ink, 170);
+        var detail = Text(panel.Transform, "Detail", "Every stored setting goes: the school, the apples, the purchases.", 36, Palette.Slate, 50);
         detail.Wrapping = true;
         detail.RectTransform.SizeDelta = new Vector2(780, 120);
-        var cancel = Button.Create("Keep Settings", panel.Transform, "Cancel", new Vector2(360, 110), DemoPalette.Slate, 40, 26);
+        var cancel = Button.Create("Keep Settings", panel.Transform, "Cancel", new Vector2(360, 110), Palette.Slate, 40, 26);
         cancel.RectTransform.AnchoredPosition = new Vector2(-200, -160);
         cancel.OnClick.AddListener(() => panel.GameObject.SetActive(false));
-        var erase = Button.Create("Erase Settings", panel.Transform, "Erase", new Vector2(360, 110), DemoPalette.Accent, 40, 26);
+        var erase = Button.Create("Erase Settings", panel.Transform, "Erase", new Vector2(360, 110), Palette.Accent, 40, 26);
         erase.RectTransform.AnchoredPosition = new Vector2(200, -160);
         erase.OnClick.AddListener(() =>
         {

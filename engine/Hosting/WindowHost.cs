@@ -57,9 +57,8 @@ public sealed class WindowHost : IDisposable
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Identity.ProductName);
-        if (!Raylib.IsWindowReady())
+        if (!WindowOpening.Open(_options.Width, _options.Height, _options.Identity.ProductName,
+                ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, _options.Multisampling))
         {
             Log.Error("The window couldn't be opened");
             return 1;

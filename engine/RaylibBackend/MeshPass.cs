@@ -147,6 +147,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int i = 0; i < count; i++) _instances[i] = Matrix4x4.Transpose(_opaque[start + i].World);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(mesh, instanced.Material, transforms, count);
+        FrameStats.Mesh(mesh.TriangleCount, mesh.VertexCount, count);
         // The call leaves the per-copy attributes switched on in the mesh's vertex array, pointing at a buffer it has
         // freed; plain draws of the same mesh must not find them.
         int location = instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
@@ -159,6 +160,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
         if (!gpu.Mesh(item.Mesh, out var mesh)) return;
+        FrameStats.Mesh(mesh.TriangleCount, mesh.VertexCount);
         var m = item.Material;
         if (m.ShaderName == Engine.Material.PaperRevealShader)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -38,6 +39,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
 
     public void Render()
     {
+        long start = Stopwatch.GetTimestamp();
+        FrameStats.BeginFrame();
         var world = _runtime.RenderWorld;
         _gpu.Collect(world);
         int count = SortedCameras(world.Cameras);
@@ -64,7 +67,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
                 new Rectangle(fit.OffsetX, fit.OffsetY, width * fit.Scale, height * fit.Scale), Vector2.Zero, 0, new Raylib_cs.Color(255, 255, 255, 255));
             WriteCaptures(frame);
         }
+        long swap = Stopwatch.GetTimestamp();
+        FrameStats.SubmitTicks = swap - start;
         Raylib.EndDrawing();
+        FrameStats.SwapTicks = Stopwatch.GetTimestamp() - swap;
         _inFrame = false;
         Array.Clear(_cameras, 0, count);
     }

@@ -30,6 +30,8 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     }
 
     private readonly Vector4[] _frustum = new Vector4[6];
+    private float _pixelScale;
+    private bool _orthographic;
 
     public void Draw(Camera camera, RenderWorld world, Raylib_cs.Texture2D white)
     {
@@ -60,7 +62,11 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         _opaqueCount = _transparentCount = 0;
         int mask = camera.CullingMask;
         var eye = camera.Transform.Position;
-        SetFrustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        var view = camera.WorldToCameraMatrix;
+        SetFrustum(view * camera.ProjectionMatrix);
+        // Pixels per world unit at unit depth (perspective) or anywhere (orthographic).
+        _pixelScale = camera.ProjectionMatrix.M22 * camera.PixelRect.Height * 0.5f;
+        _orthographic = camera.Orthographic;
         var renderers = world.MeshRenderers;
         for (int r = 0; r < renderers.Count; r++)
         {
@@ -69,6 +75,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
             if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
             var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
             if (!Visible(mesh.Bounds, worldMatrix)) continue;
+            if (mesh.Levels != null) mesh = mesh.Levels.Pick(mesh, PixelRadius(mesh.Bounds, worldMatrix, view));
             var materials = renderer.SharedMaterials;
             for (int m = 0; m < materials.Length; m++)
             {
@@ -122,6 +129,18 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
             if (p != Vector4.Zero && Vector3.Dot(new Vector3(p.X, p.Y, p.Z), centre) + p.W < -radius) return false;
         }
         return true;
+    }
+
+    /// <summary>The radius in pixels of the largest outline the mesh's box shows, placed by its world matrix.</summary>
+    private float PixelRadius(Bounds local, Matrix4x4 world, Matrix4x4 view)
+    {
+        var e = local.Extents;
+        float radius = MathF.Max(e.X * new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(e.Y * new Vector3(world.M21, world.M22, world.M23).Length(), e.Z * new Vector3(world.M31, world.M32, world.M33).Length()));
+        if (_orthographic) return radius * _pixelScale;
+        float depth = Vector3.Transform(Vector3.Transform(local.Center, world), view).Z;
+        // Up close (or across the eye) the shape is drawn at full detail.
+        return depth <= radius ? float.MaxValue : radius * _pixelScale / (depth - radius);
     }
 
     private static void Add(ref Item[] items, ref int count, Item item)

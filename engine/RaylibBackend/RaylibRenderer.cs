@@ -25,6 +25,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     private Camera[] _cameras = new Camera[8];
     private bool _inFrame;
     private RenderTexture2D? _letterbox;
+    private RenderTexture2D? _scratch;
 
     public RaylibRenderer(EngineRuntime runtime, Color clearColor)
     {
@@ -72,6 +73,30 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         Raylib.EndDrawing();
         FrameStats.SwapTicks = Stopwatch.GetTimestamp() - swap;
         _inFrame = false;
+        Array.Clear(_cameras, 0, count);
+    }
+
+    /// <summary>
+    /// Draws the frame once into a one-pixel target, without showing it, so the glyph atlases and the GPU copies
+    /// of meshes and textures that the first shown frame would make are made now; the detail levels of the built-in
+    /// shapes are loaded too, for when their size on screen changes.
+    /// </summary>
+    public void Prepare()
+    {
+        var world = _runtime.RenderWorld;
+        _gpu.Collect(world);
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+        {
+            var levels = world.Primitive(type).Levels;
+            if (levels == null) continue;
+            foreach (var mesh in levels.Meshes) _gpu.Mesh(mesh, out _);
+        }
+        _scratch ??= Raylib.LoadRenderTexture(1, 1);
+        int count = SortedCameras(world.Cameras);
+        Raylib.BeginTextureMode(_scratch.Value);
+        for (int i = 0; i < count; i++) DrawCamera(_cameras[i], 1, 1);
+        DrawOverlays(_runtime.Display.Width, _runtime.Display.Height);
+        Raylib.EndTextureMode();
         Array.Clear(_cameras, 0, count);
     }
 
@@ -244,6 +269,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     {
         _runtime.RenderWorld.Backend = null;
         if (_letterbox is { } rt) Raylib.UnloadRenderTexture(rt);
+        if (_scratch is { } scratch) Raylib.UnloadRenderTexture(scratch);
         _text.Dispose();
         _gpu.Dispose();
         _shader.Dispose();

@@ -17,14 +17,18 @@ internal static class WindowOpening
     /// <summary>Whether the open window multisamples.</summary>
     public static bool Multisampled { get; private set; }
 
+    // Raylib adds configuration flags to those of earlier windows and never takes one back: once a window of this
+    // process multisampled, every later one does.
+    private static bool s_multisampledBefore;
+
     public static bool Open(int width, int height, string title, ConfigFlags flags, Multisampling multisampling)
     {
-        bool msaa = multisampling == Multisampling.On;
+        bool msaa = multisampling == Multisampling.On || s_multisampledBefore;
         Raylib.SetConfigFlags(flags | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) return false;
         RendererName = ReadRendererName();
-        if (multisampling == Multisampling.Auto && !GraphicsRenderers.IsSoftware(RendererName))
+        if (!msaa && multisampling == Multisampling.Auto && !GraphicsRenderers.IsSoftware(RendererName))
         {
             Raylib.CloseWindow();
             msaa = true;
@@ -33,6 +37,7 @@ internal static class WindowOpening
             if (!Raylib.IsWindowReady()) return false;
         }
         Multisampled = msaa;
+        s_multisampledBefore |= msaa;
         return true;
     }
 

@@ -57,8 +57,13 @@ public sealed class WindowHost : IDisposable
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!WindowOpening.Open(_options.Width, _options.Height, _options.Identity.ProductName,
-                ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, _options.Multisampling))
+        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
+        UpdateDisplay();
+        var content = ContentStartup.Begin(Runtime);
+        bool opened = WindowOpening.Open(_options.Width, _options.Height, _options.Identity.ProductName,
+            ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, _options.Multisampling);
+        content.Finish();
+        if (!opened)
         {
             Log.Error("The window couldn't be opened");
             return 1;
@@ -73,7 +78,6 @@ public sealed class WindowHost : IDisposable
         // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
         if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
-        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
 
         using var signals = new QuitSignals();

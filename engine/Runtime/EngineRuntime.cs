@@ -92,6 +92,9 @@ public sealed partial class EngineRuntime : IDisposable
         Renderer.Prepare();
     }
 
+    /// <summary>The load-time hooks before the first scene, ahead of <see cref="StartFirstScene"/> (which then skips them).</summary>
+    internal void RunHooksBeforeFirstScene() => Hooks.Run(HookTime.BeforeFirstScene);
+
     /// <summary>
     /// Runs the load-time hooks and the first scene: BeforeFirstScene hooks, the scene build and wake,
     /// then AfterFirstScene hooks.

@@ -58,7 +58,8 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
-        UpdateDisplay();
+        Runtime.Display.Width = _options.Width;
+        Runtime.Display.Height = _options.Height;
         var content = ContentStartup.Begin(Runtime);
         bool opened = WindowOpening.Open(_options.Width, _options.Height, _options.Identity.ProductName,
             ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, _options.Multisampling);

@@ -8,8 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// Every game scene a player sees (home for a returning player, each lesson, the store) opened in one window, one
-/// after another and again over rounds, so the machine's drift falls on all of them. Per scene: the first shown
-/// frame, then the mean and p99 of the steady frames, the game's own main-thread time per frame (update, and the
+/// after another and again over rounds, so the machine's drift falls on all of them. Per scene: the first frame
+/// (and the drawing part of it, after the game's Start work), then the mean and p99 of the steady frames, the game's own main-thread time per frame (update, and the
 /// draw submission up to the swap), what was drawn, and the bytes allocated per steady frame.
 /// Run: <c>xvfb-run -a dotnet run -c Release --project bench -- scenes [rounds] [frames] [msaa on|off|auto] [shots]</c>.
 /// </summary>
@@ -21,6 +21,7 @@ public static class SceneFrames
     {
         public readonly List<double> Frames = new();
         public readonly List<double> First = new();
+        public readonly List<double> FirstDraw = new();
         public long FirstBytes;
         public double Update, Submit;
         public long Bytes, Draws, Triangles, Vertices;
@@ -56,7 +57,7 @@ public static class SceneFrames
                     Measure(scene, frames, totals[scene], r == 0 ? shots : null);
                 }
             }
-            Console.WriteLine("| scene | first frame | first frame allocated | mean | p99 | game CPU: update + submit | draw calls | triangles | vertices | allocated per frame |");
+            Console.WriteLine("| scene | first frame (its drawing) | first frame allocated | mean | p99 | game CPU: update + submit | draw calls | triangles | vertices | allocated per frame |");
             Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
             foreach (var scene in scenes) Console.WriteLine(Row(scene, totals[scene]));
         }
@@ -78,6 +79,7 @@ public static class SceneFrames
         long start = Stopwatch.GetTimestamp();
         host.Step();
         totals.First.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        totals.FirstDraw.Add((FrameStats.SubmitTicks + FrameStats.SwapTicks) * 1000.0 / Stopwatch.Frequency);
         totals.FirstBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < WarmFrames; i++) host.Step();
         for (int i = 0; i < frames; i++)
@@ -101,9 +103,15 @@ public static class SceneFrames
         totals.Rounds++;
         if (shots != null)
         {
+            // The same moment drawn twice, between frames: as drawn, and with every shape at full detail.
             Directory.CreateDirectory(shots);
+            var renderer = host.Runtime.Renderer;
             ScreenCapture.CaptureScreenshot(Path.GetFullPath(Path.Combine(shots, scene + ".png")));
-            host.Step();
+            renderer.Render();
+            MeshPass.FullDetail = true;
+            ScreenCapture.CaptureScreenshot(Path.GetFullPath(Path.Combine(shots, scene + "-full-detail.png")));
+            renderer.Render();
+            MeshPass.FullDetail = false;
         }
     }
 
@@ -121,7 +129,7 @@ public static class SceneFrames
         var sorted = t.Frames.OrderBy(f => f).ToArray();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         int n = t.Count;
-        return $"| {scene} | {Median(t.First):F1} ms | {t.FirstBytes / t.Rounds / 1024.0:F0} KB | {sorted.Average():F1} ms | {p99:F1} ms "
+ return $"| {scene} | {Median(t.First):F1} ms ({Median(t.FirstDraw):F1} ms) | {t.FirstBytes / t.Rounds / 1024.0:F0} KB | {sorted.Average():F1} ms | {p99:F1} ms "
                + $"| {t.Update / n:F2} + {t.Submit / n:F2} ms | {t.Draws / n} | {t.Triangles / n:N0} | {t.Vertices / n:N0} | {t.Bytes / n} B |";
     }
 

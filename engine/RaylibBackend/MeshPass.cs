@@ -13,6 +13,9 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     /// <summary>Copies of one mesh and material from which one instanced call is cheaper than a call each.</summary>
     public const int MinInstances = 4;
 
+    /// <summary>Draws every shape at full detail: for comparing pictures with the detail levels and without.</summary>
+    public static bool FullDetail;
+
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private Item[] _opaque = new Item[256];
     private Item[] _transparent = new Item[64];
@@ -75,8 +78,9 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
             if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
             var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
             if (!Visible(mesh.Bounds, worldMatrix)) continue;
-            if (mesh.Levels != null) mesh = mesh.Levels.Pick(mesh, PixelRadius(mesh.Bounds, worldMatrix, view));
             var materials = renderer.SharedMaterials;
+            // A texture follows the triangles' corners, so a coarser build would shift it: textured shapes keep full detail.
+            if (mesh.Levels is { } levels && !FullDetail && !Textured(materials)) mesh = levels.Pick(mesh, PixelRadius(levels.Curved, mesh.Bounds, worldMatrix, view));
             for (int m = 0; m < materials.Length; m++)
             {
                 var material = materials[m];
@@ -131,16 +135,29 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         return true;
     }
 
-    /// <summary>The radius in pixels of the largest outline the mesh's box shows, placed by its world matrix.</summary>
-    private float PixelRadius(Bounds local, Matrix4x4 world, Matrix4x4 view)
+    /// <summary>
+    /// The largest radius in pixels of the shape's curves (<paramref name="curved"/>: their local radius per axis),
+    /// seen from the nearest point of the mesh's box, placed by its world matrix.
+    /// </summary>
+    private float PixelRadius(Vector3 curved, Bounds local, Matrix4x4 world, Matrix4x4 view)
     {
-        var e = local.Extents;
-        float radius = MathF.Max(e.X * new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(e.Y * new Vector3(world.M21, world.M22, world.M23).Length(), e.Z * new Vector3(world.M31, world.M32, world.M33).Length()));
+        var scale = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        var c = curved * scale;
+        float radius = MathF.Max(c.X, MathF.Max(c.Y, c.Z));
         if (_orthographic) return radius * _pixelScale;
+        var e = local.Extents * scale;
+        float reach = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
         float depth = Vector3.Transform(Vector3.Transform(local.Center, world), view).Z;
         // Up close (or across the eye) the shape is drawn at full detail.
-        return depth <= radius ? float.MaxValue : radius * _pixelScale / (depth - radius);
+        return depth <= reach ? float.MaxValue : radius * _pixelScale / (depth - reach);
+    }
+
+    private static bool Textured(Engine.Material?[] materials)
+    {
+        for (int i = 0; i < materials.Length; i++)
+            if (materials[i]?.MainTexture != null) return true;
+        return false;
     }
 
     private static void Add(ref Item[] items, ref int count, Item item)

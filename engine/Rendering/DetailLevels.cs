@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -12,11 +14,18 @@ internal sealed class DetailLevels
     private readonly Mesh[] _meshes;
     private readonly float[] _maxRadius;
 
-    private DetailLevels(Mesh[] meshes, float[] maxRadius)
+    private DetailLevels(Mesh[] meshes, float[] maxRadius, Vector3 curved)
     {
         _meshes = meshes;
         _maxRadius = maxRadius;
+        Curved = curved;
     }
+
+    /// <summary>
+    /// The radius of the shape's curves along each local axis: a capsule's caps are as round along its length as
+    /// across it, a cylinder's length is straight, so a long thin one needs no more segments than its girth does.
+    /// </summary>
+    public Vector3 Curved { get; }
 
     public static DetailLevels For(PrimitiveType type)
     {
@@ -27,7 +36,8 @@ internal sealed class DetailLevels
             meshes[i] = MeshBuilder.Build(type, CoarserSegments[i]);
             radius[i] = MaxRadius(CoarserSegments[i]);
         }
-        return new DetailLevels(meshes, radius);
+        var curved = type is PrimitiveType.Cylinder or PrimitiveType.Cone ? new Vector3(0.5f, 0f, 0.5f) : new Vector3(0.5f);
+        return new DetailLevels(meshes, radius, curved);
     }
 
     /// <summary>The largest radius in pixels at which a circle of <paramref name="segments"/> sides strays at most the allowed error from the true circle.</summary>

@@ -53,8 +53,13 @@ public sealed class WindowHost : IDisposable
     {
         // Without a display the window library crashes the process instead of failing.
         if (MissingDisplay() is { } problem) return NoWindow(problem);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        if (!OpenWindow()) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
+        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
+        Runtime.Display.Width = _options.Width;
+        Runtime.Display.Height = _options.Height;
+        var content = ContentStartup.Begin(Runtime);
+        bool opened = OpenWindow();
+        content.Finish();
+        if (!opened) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
         Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
         // Escape belongs to the game (back, closing fields), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -65,7 +70,6 @@ public sealed class WindowHost : IDisposable
         // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
         if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
-        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
 
         // Held until the host is disposed: a repeated signal during the quit's save must find it still swallowed.
@@ -118,9 +122,10 @@ public sealed class WindowHost : IDisposable
         for (int attempt = 0; attempt < 2; attempt++)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.InitWindow(_options.Width, _options.Height, _options.Identity.ProductName);
+            bool opened = WindowOpening.Open(_options.Width, _options.Height, _options.Identity.ProductName,
+                ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, _options.Multisampling);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (Raylib.IsWindowReady()) return true;
+            if (opened) return true;
         }
         return false;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
+[Trait("Category", "Window")]
 public sealed class CustomShaderWindowTests : EngineTest
 {
     private static readonly Color Paper = new(0.96f, 0.94f, 0.88f);
@@ -41,6 +42,7 @@ public sealed class CustomShaderWindowTests : EngineTest
     [SkippableFact]
     public async Task AMaterialNamingARegisteredShaderIsDrawnByItWithItsUniformsAndABrokenOneDrawsLitOnce()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
@@ -85,17 +87,6 @@ public sealed class CustomShaderWindowTests : EngineTest
         {
             WindowSession.Close();
         }
-    }
-
-    [Fact]
-    public void ACustomShaderNeedsANameOfItsOwnAndTexturesTheWindowCanBind()
-    {
-        Assert.Throws<ArgumentException>(() => CustomShader.Register(Material.LitShader, Vertex, Fragment));
-        var tooMany = Enumerable.Range(0, CustomShader.MaxTextures + 1).Select(i => ShaderUniform.Texture("t" + i, "_T" + i)).ToArray();
-        Assert.Throws<ArgumentException>(() => CustomShader.Register("Crowded", Vertex, Fragment, tooMany));
-        Assert.False(CustomShader.IsRegistered("Crowded"));
-        CustomShader.Register("Split", Vertex, Fragment);
-        Assert.True(CustomShader.IsRegistered("Split"));
     }
 
     private static MeshRenderer Sheet(string name, Vector3 at, string shader, bool overlay)

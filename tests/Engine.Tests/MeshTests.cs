@@ -95,4 +95,15 @@ public sealed class MeshTests : EngineTest
         Assert.Equal(2, png[25]);
         Assert.Equal(Color.FromBytes(0, 0, 255, 255), back.GetPixel(2, 1));
     }
+
+    [Fact]
+    public void ACustomShaderNeedsANameOfItsOwnAndTexturesTheWindowCanBind()
+    {
+        Assert.Throws<ArgumentException>(() => CustomShader.Register(Material.LitShader, "", ""));
+        var tooMany = Enumerable.Range(0, CustomShader.MaxTextures + 1).Select(i => ShaderUniform.Texture("t" + i, "_T" + i)).ToArray();
+        Assert.Throws<ArgumentException>(() => CustomShader.Register("Crowded", "", "", tooMany));
+        Assert.False(CustomShader.IsRegistered("Crowded"));
+        CustomShader.Register("Split", "", "");
+        Assert.True(CustomShader.IsRegistered("Split"));
+    }
 }

@@ -56,7 +56,7 @@ public static class GradingFigures
         renderer.Transform.LocalPosition = at;
         renderer.Transform.LocalRotation = Quat.Euler(new Vector3(90, 0, 0));
         renderer.Transform.LocalScale = PaperSize;
-        var material = new Material(name) { ShaderName = Material.PaperRevealShader };
+        var material = PaperRevealShader.Material(name);
         renderer.SharedMaterial = material;
         return renderer;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>A registered <see cref="CustomShader"/> compiled for the window: sets its uniforms from a material and draws.</summary>
 internal sealed unsafe class CustomShaderProgram : ShaderProgram

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>The window's compiled custom shaders, each compiled the first time a material names it.</summary>
 internal sealed class CustomShaderPrograms : IDisposable

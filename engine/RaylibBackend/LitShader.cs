@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The one lighting shader: soft wrapped diffuse light from up to eight lights, a sky-to-ground ambient, a faint rim

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),

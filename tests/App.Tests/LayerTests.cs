@@ -8,7 +8,8 @@ namespace App.Tests;
 /// <summary>
 /// The layers keep to their order: engine ← platform ← game/framework ← game/presentation ← the rest of the game
 /// ← app; live operations use nothing of the game but the publisher services (services/publisher/); only the
-/// engine calls Raylib. A game type's layer is its source folder's, which its namespace names.
+/// engine's back end (engine/RaylibBackend/, namespace Engine.RaylibBackend) calls Raylib. A game type's layer is
+/// its source folder's, which its namespace names.
 /// </summary>
 public sealed class LayerTests
 {
@@ -33,6 +34,19 @@ public sealed class LayerTests
         var references = subject.GetReferencedAssemblies().Select(r => r.Name).ToArray();
         Assert.Empty(references.Intersect(forbidden));
     }
+
+    [Fact]
+    public void OnlyTheEnginesBackEndCallsRaylib()
+    {
+        static bool CallsRaylib(Type t) => TypesUsedBy(t).Any(u => u.Assembly.GetName().Name == "Raylib-cs");
+        static bool InBackEnd(Type t) => t.Namespace is { } ns && (ns == BackEnd || ns.StartsWith(BackEnd + ".", StringComparison.Ordinal));
+        var callers = EngineAssembly.GetTypes().Where(CallsRaylib).ToArray();
+        var outside = callers.Where(t => !InBackEnd(t)).Select(t => t.FullName).Order().ToArray();
+        Assert.True(outside.Length == 0, $"only {BackEnd} may call Raylib: " + string.Join(", ", outside));
+        Assert.Contains(callers, InBackEnd);
+    }
+
+    private const string BackEnd = "Engine.RaylibBackend";
 
     // The game's folders: the namespace each one's files declare (or one below it) and the folder's layer. A file's
     // namespace must lead back to its own folder, so reading a type's layer from its namespace reads its folder.

@@ -59,6 +59,28 @@ public sealed class GameFlowSceneTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    [Theory]
+    [InlineData(21, true)]
+    [InlineData(22, false)]
+    public void TheHomeScreenAsksForARatingItselfWhenTheCompletedLevelIsOnTheSchedule(int gameplayLevel, bool asks)
+    {
+        StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, gameplayLevel);
+        _host.Start(ContentCatalog.FirstScene);
+        _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
+        _host.StepFrames(3);
+
+        Assert.Equal(asks, EngineObject.FindObjectsByType<Button>().Any(b => b.Name == "Rate" && b.GameObject.ActiveInHierarchy));
+        if (asks)
+        {
+            _host.Click(FindButton("Star 2"));
+            _host.Click(FindButton("Rate"));
+            _host.StepFrames(2);
+            Assert.True(StoredSettings.HasKey("ReviewedGame"));
+            Assert.False(ReviewPromptContent.StoreReview.IsModalShown);
+        }
+    }
+
     [Fact]
     public void ClassesPlayedFromHomeForceTheWayBackOfferTheBonusOnTheThirdAndRaiseApplesAndGrade()
     {

@@ -59,6 +59,26 @@ public sealed class GameFlowSceneTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    [Fact]
+    public void TheHomeScreensPlainPackButtonBuysThePackAndItsApplesFlyIn()
+    {
+        StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, 4);
+        StoredSettings.SetInt(WalletManager.APPLE_BALANCE_KEY, 120);
+        _host.Start(ContentCatalog.FirstScene);
+        _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
+
+        _host.Click(FindButton("No Ads Button"));
+        _host.Click(FindButton("Buy Pack"));
+        var store = Game.Services.Purchases.PurchaseManager.Instance!.purchaseService!;
+        Assert.Equal(PurchasesContent.BundleId, store.Pending?.Id);
+        store.Answer(null);
+        _host.StepUntil(() => WalletManager.Singleton!.CurrentAppleBalance == 1120, "the pack's apples", SplashFrames);
+
+        Assert.Equal(Game.Framework.RemovedAdsMode.INGAME_AND_BONUS_LVLS, Game.Framework.DataBaseManager.GetRemovedAdsMode());
+        Assert.Empty(_host.Errors);
+    }
+
     [Theory]
     [InlineData(21, true)]
     [InlineData(22, false)]

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+using Game.Lessons;
+using Game.Presentation;
+using Game.School;
+
+namespace App.Content;
+
+/// <summary>
+/// The teacher's streak in a lesson: its count in the top corner, fed by the driver's gradings, and a video that
+/// saves it while a wrong answer has put it in danger. The driver adds its size to the lesson's experience.
+/// </summary>
+public static class LessonStreak
+{
+    public const string SaveCategory = "Streak";
+    public const string SaveRewardId = "Save";
+
+    public static StreakController Build(ClassController driver)
+    {
+        var value = GameFlowContent.LoadInt(GameFlowContent.Streak);
+        driver._data_streakCounter = value;
+
+        var canvas = Canvas.Create("Streak UI", 20);
+        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        var panel = SceneKit.Panel("Streak", canvas.Transform, new Vector2(390, 860), new Vector2(240, 110), DemoPalette.Panel, 55);
+        SceneKit.Label("Streak Caption", panel.RectTransform, "streak", 30, new Vector2(0, -32), new Vector2(220, 40), DemoPalette.Slate);
+        var count = SceneKit.Label("Streak Count", panel.RectTransform, StreakController.ZERO_STRING, 56, new Vector2(0, 14), new Vector2(220, 70), DemoPalette.Ink);
+
+        var save = SceneKit.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(120, 860), new Vector2(260, 96), DemoPalette.Leaf);
+        var offer = save.GameObject.AddComponent<RVController>();
+        offer.category = SaveCategory;
+        offer.rewardID = SaveRewardId;
+        offer.buttons = [save];
+        save.OnClick.AddPersistentListener(offer, nameof(RVController.TryGetReward));
+
+        var streak = panel.GameObject.AddComponent<StreakController>();
+        streak.ingameStreakText = count;
+        streak.saveStreakButton = save.RectTransform;
+        streak.data_streakValue = value;
+        offer.onRewardAquired.AddPersistentListener(streak, nameof(StreakController.SaveStreak));
+
+        driver.onCorrectGrading.AddPersistentListener(streak, nameof(StreakController.OnCorrect));
+        driver.onWrongGrading.AddPersistentListener(streak, nameof(StreakController.OnWrong));
+        // A grading turned right counts as a right one: the streak it put in danger comes back and grows.
+        driver.onLastGradingFixed.AddPersistentListener(streak, nameof(StreakController.SaveStreak));
+        driver.onLastGradingFixed.AddPersistentListener(streak, nameof(StreakController.OnCorrect));
+        return streak;
+    }
+}

@@ -69,8 +69,17 @@ public static class GameFlowContent
     public static bool Promote(Settings_GameSetup setup, string json)
     {
         setup._json = json;
-        setup.JsonToSetup();
-        if (setup.TryPromotingSetup(setup._setup, setup._progression, out string error)) return true;
+        string error;
+        try
+        {
+            setup.JsonToSetup();
+            if (setup.TryPromotingSetup(setup._setup, setup._progression, out error)) return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The load-time hook would log this and play on with a half-promoted set-up.
+            error = "The promotion failed: " + e.Message;
+        }
         SetupFailure = "The game set-up does not promote:\n" + error;
         Log.Error(SetupFailure);
         Application.Quit();

@@ -140,6 +140,44 @@ public sealed class TransformAnimationTests : HostedTest
     }
 
     [Theory]
+    [InlineData(1f / 60f)]  // animated frame by frame
+    [InlineData(0.34f)]     // longer than the animation: it ends inside the call
+    public void AScaleOutOfAnObjectAlreadyAtZeroStillEndsItHidden(float frame)
+    {
+        var go = Cube(0f);
+        bool done = false;
+        Host.Step(frame);
+
+        go.Transform.ScaleOut(callback: () => done = true);
+        Host.StepUntil(() => done, "scale-out callback", 60, frame);
+
+        Assert.False(go.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACallbackThatRestartsItsOwnInstantAnimationWaitsAFrameInsteadOfNestingWithoutEnd()
+    {
+        var go = Cube();
+        var linear = AnimationCurve.Linear(0, 0, 1, 1);
+        int calls = 0, depth = 0, deepest = 0;
+        void Again()
+        {
+            depth++;
+            deepest = Math.Max(deepest, depth);
+            // Shorter than the frame: the scale ends, and calls back, inside this very call.
+            if (++calls < 1000) go.Transform.Scale(Vector3.One, 0f, 0.01f, linear, Again);
+            depth--;
+        }
+        Host.Step(0.34f);
+
+        Again();
+        Host.StepUntil(() => calls == 1000, "every restart", 1000, 0.34f);
+
+        Assert.InRange(deepest, 2, AnimationCallbacks.MaxNesting + 1);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
     [InlineData(0.0009f, false)]
     [InlineData(0.001f, true)]
     public void OnlyADelayOfAtLeastAMillisecondIsWaitedFor(float delay, bool waits)

@@ -7,7 +7,7 @@ using Game.School;
 namespace App.Content;
 
 /// <summary>
-/// The teacher's streak in a lesson: its count in the top corner, fed by the driver's gradings, and a video that
+/// The teacher's streak in a lesson: its count at the end of the top bar, fed by the driver's gradings, and a video that
 /// saves it while a wrong answer has put it in danger. The driver adds its size to the lesson's experience.
 /// </summary>
 public static class LessonStreak
@@ -22,11 +22,12 @@ public static class LessonStreak
 
         var canvas = Canvas.Create("Streak UI", 20);
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        var panel = SceneKit.Panel("Streak", canvas.Transform, new Vector2(390, 860), new Vector2(240, 110), DemoPalette.Panel, 55);
-        SceneKit.Label("Streak Caption", panel.RectTransform, "streak", 30, new Vector2(0, -32), new Vector2(220, 40), DemoPalette.Slate);
-        var count = SceneKit.Label("Streak Count", panel.RectTransform, StreakController.ZERO_STRING, 56, new Vector2(0, 14), new Vector2(220, 70), DemoPalette.Ink);
+        // A badge at the end of the top bar, beside the lesson's progress.
+        var panel = SceneKit.Panel("Streak", canvas.Transform, new Vector2(478, 860), new Vector2(110, 110), DemoPalette.Panel, 55);
+        SceneKit.Label("Streak Caption", panel.RectTransform, "streak", 22, new Vector2(0, -30), new Vector2(110, 30), DemoPalette.Slate);
+        var count = SceneKit.Label("Streak Count", panel.RectTransform, StreakController.ZERO_STRING, 46, new Vector2(0, 10), new Vector2(110, 60), DemoPalette.Ink);
 
-        var save = SceneKit.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(120, 860), new Vector2(260, 96), DemoPalette.Leaf);
+        var save = SceneKit.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(420, 632), new Vector2(220, 84), DemoPalette.Leaf);
         var offer = save.GameObject.AddComponent<RVController>();
         offer.category = SaveCategory;
         offer.rewardID = SaveRewardId;

@@ -38,11 +38,8 @@ public sealed class StoreReviewOverlay : Behaviour
 
     private void Build(Transform root)
     {
-        var shade = OverlayLayout.Panel("Modal", root, new Color(0f, 0f, 0f, 0.6f), Vector2.Zero, Vector2.One);
+        var (shade, card) = OverlayLayout.Modal("Modal", root, new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.64f), "Rate this game on the store", 52f, 0.72f, 0.92f);
         _modal = shade.GameObject;
-        var card = OverlayLayout.Panel("Card", shade.Transform, new Color(0.97f, 0.96f, 0.93f, 1f), new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.64f), 40f);
-        var title = OverlayLayout.Label("Title", card.Transform, "Rate this game on the store", 52f, 0.72f, 0.92f);
-        title.Color = new Color(0.2f, 0.22f, 0.3f, 1f);
         for (int i = 0; i < _stars.Length; i++)
         {
             int rating = i + 1;

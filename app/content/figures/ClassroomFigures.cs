@@ -89,20 +89,20 @@ public static class ClassroomFigures
         collider.Center = new Vector3(0, SeatHeight + 0.5f, 0);
         collider.Size = new Vector3(0.6f, 1.0f, 0.45f);
 
-        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.95f, 0), new Vector2(90, 90), GradingUI.Gold, 45);
+        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.95f, 0), new Vector2(90, 90), Palette.Gold, 45);
         hand.Tag = QuizStudentsController.HandTag;
-        TextLabel.Create("Mark", hand.Transform, "!", 70, DemoPalette.Panel).RaycastTarget = false;
+        TextLabel.Create("Mark", hand.Transform, "!", 70, Palette.Panel).RaycastTarget = false;
         hand.SetActive(false);
 
-        var bubble = WorldTag("Answer Bubble", student.Transform, new Vector3(0, 2.05f, 0), new Vector2(300, 130), DemoPalette.Panel, 40);
+        var bubble = WorldTag("Answer Bubble", student.Transform, new Vector3(0, 2.05f, 0), new Vector2(300, 130), Palette.Panel, 40);
         bubble.Tag = OralTestGameplayController.AnswerTag;
-        var tail = Image.Create("Tail", bubble.Transform, DemoPalette.Panel, 6);
+        var tail = Image.Create("Tail", bubble.Transform, Palette.Panel, 6);
         tail.RaycastTarget = false;
         tail.RectTransform.AnchoredPosition = new Vector2(0, -62);
         tail.RectTransform.SizeDelta = new Vector2(44, 44);
         tail.Transform.LocalRotation = Quat.Euler(0, 0, 45);
         tail.Transform.SetSiblingIndex(0);
-        var answer = TextLabel.Create("Answer", bubble.Transform, "", 60, DemoPalette.Ink);
+        var answer = TextLabel.Create("Answer", bubble.Transform, "", 60, Palette.Ink);
         answer.RaycastTarget = false;
         answer.Wrapping = true;
         answer.AutoSize = true;
@@ -136,7 +136,7 @@ public static class ClassroomFigures
     private static void Eyes(Transform head, float size)
     {
         foreach (float x in new[] { -0.07f, 0.07f })
-            Shape(PrimitiveType.Sphere, DemoPalette.Ink, new Vector3(x, 0.03f, size * 0.46f), new Vector3(0.05f), head, "Eye");
+            Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(x, 0.03f, size * 0.46f), new Vector3(0.05f), head, "Eye");
     }
 
     private static Transform Bone(string name, Transform parent, Vector3 at)

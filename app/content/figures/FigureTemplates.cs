@@ -144,8 +144,8 @@ internal static class FigureTemplates
         figure.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
         var outfit = Piece("Outfit", figure.Transform, hips, white, look.BodyMesh);
         outfit.SharedMaterials = look.BodyMaterials;
-        var head = Head(DemoPalette.SkinTones[1]).Concat(Legs(DemoPalette.SkinTones[1])).Concat(Shoes()).Concat(Face())
-            .Concat(Hair(HairStyle.Bun, DemoPalette.HairBrown)).ToArray();
+        var head = Head(Palette.SkinTones[1]).Concat(Legs(Palette.SkinTones[1])).Concat(Shoes()).Concat(Face())
+            .Concat(Hair(HairStyle.Bun, Palette.HairBrown)).ToArray();
         Piece("Head", figure.Transform, hips, white, BodyMeshes.Combine("Teacher Head", head));
         PortraitTarget(hips);
         var teacher = figure.AddComponent<TeacherInstanceController>();

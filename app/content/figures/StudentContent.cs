@@ -28,11 +28,11 @@ public static class StudentContent
 
     private static readonly (char Id, string Name, int Skin, Style Hair, Color HairColour, Color Shirt, Color Trousers, Color Eyes)[] Students =
     [
-        ('a', "Mia", 0, Style.Pigtails, DemoPalette.HairGinger, DemoPalette.Sky, DemoPalette.Navy, DemoPalette.Leaf),
-        ('b', "Leo", 2, Style.Spiky, DemoPalette.HairBlack, DemoPalette.Apple, DemoPalette.Slate, DemoPalette.Wood),
-        ('c', "Ava", 1, Style.Long, DemoPalette.HairBlond, DemoPalette.Plum, DemoPalette.Navy, DemoPalette.Sky),
-        ('d', "Sam", 3, Style.Short, DemoPalette.HairBlack, DemoPalette.Leaf, DemoPalette.Wood, DemoPalette.Wood),
-        ('e', "Zoe", 4, Style.Bun, DemoPalette.HairBrown, DemoPalette.Sun, DemoPalette.Slate, DemoPalette.Ink),
+        ('a', "Mia", 0, Style.Pigtails, Palette.HairGinger, Palette.Sky, Palette.Navy, Palette.Leaf),
+        ('b', "Leo", 2, Style.Spiky, Palette.HairBlack, Palette.Apple, Palette.Slate, Palette.Wood),
+        ('c', "Ava", 1, Style.Long, Palette.HairBlond, Palette.Plum, Palette.Navy, Palette.Sky),
+        ('d', "Sam", 3, Style.Short, Palette.HairBlack, Palette.Leaf, Palette.Wood, Palette.Wood),
+        ('e', "Zoe", 4, Style.Bun, Palette.HairBrown, Palette.Sun, Palette.Slate, Palette.Ink),
     ];
 
     [RuntimeHook(HookTime.BeforeFirstScene)]
@@ -77,7 +77,7 @@ public static class StudentContent
     {
         var student = SettingsAsset.Create<StudentSettings>(s.Name);
         student.id = s.Id;
-        var skin = DemoPalette.SkinTones[s.Skin];
+        var skin = Palette.SkinTones[s.Skin];
         student.bodyMesh = BodyMeshes.Combine(s.Name + " Body", FigureTemplates.Head(skin)
             .Concat(FigureTemplates.Shirt(s.Shirt)).Concat(FigureTemplates.Trousers(s.Trousers)).Concat(FigureTemplates.Legs(skin))
             .Concat(FigureTemplates.Shoes()).Concat(FigureTemplates.Hair(s.Hair, s.HairColour)).ToArray());
@@ -89,7 +89,7 @@ public static class StudentContent
     private static Settings_Student FamilyA((char Id, string Name, int Skin, Style Hair, Color HairColour, Color Shirt, Color Trousers, Color Eyes) s, Transform root, Material white)
     {
         var student = SettingsAsset.Create<Settings_Student>(s.Name);
-        student.skin = Skin(DemoPalette.SkinTones[s.Skin]);
+        student.skin = Skin(Palette.SkinTones[s.Skin]);
         var hair = new GameObject(s.Name + " Hair");
         hair.Transform.SetParent(root, false);
         student.hair = hair.AddComponent<SkinnedMeshRenderer>();

@@ -24,7 +24,7 @@ public static class SchoolTurntableScene
     private static void Build(Scene scene)
     {
         AdsManagerContent.Build();
-        var camera = SceneKit.LitCamera(new Vector3(0, 9f, -16.5f), new Vector3(0, 0.6f, 0), Sky);
+        var camera = Stage.LitCamera(new Vector3(0, 9f, -16.5f), new Vector3(0, 0.6f, 0), Sky);
         var model = new GameObject("School Model").Transform;
         Model(model);
         var built = new GameObject("Upgrades").Transform;
@@ -34,10 +34,10 @@ public static class SchoolTurntableScene
         var table = new GameObject("Turntable").AddComponent<SchoolSectorSelectionController>();
         table.schoolTransform = model;
 
-        var canvas = SceneKit.FittedCanvas("Turntable UI");
+        var canvas = Ui.FittedCanvas("Turntable UI");
         WalletContent.Build(canvas.Transform, camera, new Vector2(-300, 860));
-        SceneKit.Label("Title", canvas.Transform, "Grow your school", 72, new Vector2(0, 700), new Vector2(1000, 110));
-        SceneKit.Label("Hint", canvas.Transform, "Drag the school round, tap a price to build", 38, new Vector2(0, 610), new Vector2(1000, 60), DemoPalette.Slate);
+        Ui.Scene.Label("Title", canvas.Transform, "Grow your school", 72, new Vector2(0, 700), new Vector2(1000, 110));
+        Ui.Scene.Label("Hint", canvas.Transform, "Drag the school round, tap a price to build", 38, new Vector2(0, 610), new Vector2(1000, 60), Palette.Slate);
 
         var lines = GameFlowContent.Load<StoreUpgradesCollectionSettings>(StoreContent.SchoolUpgradesPath);
         var upgradesObject = new GameObject("Upgrade Buttons");
@@ -64,16 +64,16 @@ public static class SchoolTurntableScene
 
     private static void Model(Transform model)
     {
-        SceneKit.Shape(PrimitiveType.Cylinder, Grass, new Vector3(0, 0.15f, 0), new Vector3(9f, 0.15f, 9f), model, "Base");
-        SceneKit.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.4f, 1.6f), new Vector3(5.5f, 2.5f, 2.4f), model, "School");
-        SceneKit.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.85f, 1.6f), new Vector3(5.9f, 0.4f, 2.8f), model, "Roof");
-        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Panel, new Vector3(0, 0.95f, 0.38f), new Vector3(0.9f, 1.4f, 0.08f), model, "Door");
+        Stage.Shape(PrimitiveType.Cylinder, Grass, new Vector3(0, 0.15f, 0), new Vector3(9f, 0.15f, 9f), model, "Base");
+        Stage.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.4f, 1.6f), new Vector3(5.5f, 2.5f, 2.4f), model, "School");
+        Stage.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.85f, 1.6f), new Vector3(5.9f, 0.4f, 2.8f), model, "Roof");
+        Stage.Shape(PrimitiveType.Cube, Palette.Panel, new Vector3(0, 0.95f, 0.38f), new Vector3(0.9f, 1.4f, 0.08f), model, "Door");
         for (int i = 0; i < 4; i++)
-            SceneKit.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-2.1f + i * 1.4f, 1.9f, 0.38f), new Vector3(0.7f, 0.55f, 0.05f), model, "Window " + i);
+            Stage.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-2.1f + i * 1.4f, 1.9f, 0.38f), new Vector3(0.7f, 0.55f, 0.05f), model, "Window " + i);
         for (int i = 0; i < 5; i++)
         {
             float angle = MathF.PI * (0.15f + 0.175f * i);
-            SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(3.6f * MathF.Cos(angle), 0.8f, 3.6f * MathF.Sin(angle)), new Vector3(1f, 1.1f, 1f), model, "Tree " + i);
+            Stage.Shape(PrimitiveType.Sphere, Palette.Leaf, new Vector3(3.6f * MathF.Cos(angle), 0.8f, 3.6f * MathF.Sin(angle)), new Vector3(1f, 1.1f, 1f), model, "Tree " + i);
         }
     }
 
@@ -89,13 +89,13 @@ public static class SchoolTurntableScene
         var rect = (RectTransform)canvas.Transform;
         rect.SetParent(anchor, false);
         rect.SizeDelta = new Vector2(260, 190);
-        var button = SceneKit.Button("Buy " + name, rect, "", Vector2.Zero, new Vector2(250, 180), DemoPalette.Panel);
+        var button = Ui.Scene.Button("Buy " + name, rect, "", Vector2.Zero, new Vector2(250, 180), Palette.Panel);
         button.OnClick.AddPersistentListener(upgrades, nameof(SchoolUpgradeController.BuyItem), ListenerArgument.Fixed, index);
-        var price = SceneKit.Label("Price", button.RectTransform, "", 50, new Vector2(22, -28), new Vector2(170, 70));
+        var price = Ui.Scene.Label("Price", button.RectTransform, "", 50, new Vector2(22, -28), new Vector2(170, 70));
         var label = button.GetComponentInChildren<TextLabel>();
         if (label != null && label != price) label.GameObject.SetActive(false);
-        StoreUi.Apple(button.RectTransform, new Vector2(-75, -28), 52);
-        SceneKit.Label("Line", button.RectTransform, name, 40, new Vector2(0, 45), new Vector2(240, 60), DemoPalette.Slate);
+        Ui.Store.Apple(button.RectTransform, new Vector2(-75, -28), 52);
+        Ui.Scene.Label("Line", button.RectTransform, name, 40, new Vector2(0, 45), new Vector2(240, 60), Palette.Slate);
         price.Transform.SetSiblingIndex(0);
         return rect;
     }
@@ -105,19 +105,6 @@ public static class SchoolTurntableScene
         var point = new GameObject("Burst").Transform;
         point.SetParent(parent, false);
         point.LocalPosition = position;
-        var particles = point.GameObject.AddComponent<ParticleSystem>();
-        particles.Main.Looping = false;
-        particles.Main.PlayOnAwake = false;
-        particles.Main.Duration = 0.5f;
-        particles.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);
-        particles.Main.StartSpeed = new MinMaxFloat(2f, 3.5f);
-        particles.Main.StartSize = new MinMaxFloat(0.12f, 0.2f);
-        particles.Main.StartColor = new MinMaxColor(DemoPalette.Sun, DemoPalette.Apple);
-        particles.Main.GravityModifier = 0.5f;
-        particles.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        particles.Emission.RateOverTime = 0;
-        particles.Emission.Bursts.Add(new ParticleBurst(0, 40));
-        particles.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-        particles.Shape.Radius = 0.8f;
+        new ConfettiBurst(40, 0.8f) { Size = new MinMaxFloat(0.12f, 0.2f), Gravity = 0.5f }.AddTo(point.GameObject);
     }
 }

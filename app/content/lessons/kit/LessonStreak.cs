@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Lessons;
-using Game.Presentation;
 using Game.School;
 
 namespace App.Content;
@@ -20,14 +19,13 @@ public static class LessonStreak
         var value = GameFlowContent.LoadInt(GameFlowContent.Streak);
         driver._data_streakCounter = value;
 
-        var canvas = Canvas.Create("Streak UI", 20);
-        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
+        var canvas = Ui.FittedCanvas("Streak UI", 20);
         // A badge at the end of the top bar, beside the lesson's progress.
-        var panel = SceneKit.Panel("Streak", canvas.Transform, new Vector2(478, 860), new Vector2(110, 110), DemoPalette.Panel, 55);
-        SceneKit.Label("Streak Caption", panel.RectTransform, "streak", 22, new Vector2(0, -30), new Vector2(110, 30), DemoPalette.Slate);
-        var count = SceneKit.Label("Streak Count", panel.RectTransform, StreakController.ZERO_STRING, 46, new Vector2(0, 10), new Vector2(110, 60), DemoPalette.Ink);
+        var panel = Ui.Lesson.Panel("Streak", canvas.Transform, new Vector2(478, 860), new Vector2(110, 110), Palette.Panel, 55);
+        Ui.Lesson.Label("Streak Caption", panel.RectTransform, "streak", 22, new Vector2(0, -30), new Vector2(110, 30), Palette.Slate);
+        var count = Ui.Lesson.Label("Streak Count", panel.RectTransform, StreakController.ZERO_STRING, 46, new Vector2(0, 10), new Vector2(110, 60), Palette.Ink);
 
-        var save = SceneKit.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(420, 632), new Vector2(220, 84), DemoPalette.Leaf);
+        var save = Ui.Lesson.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(420, 632), new Vector2(220, 84), Palette.Leaf);
         var offer = save.GameObject.AddComponent<RVController>();
         offer.category = SaveCategory;
         offer.rewardID = SaveRewardId;

@@ -60,7 +60,7 @@ public static class VolcanoFigures
             Shape(PrimitiveType.Sphere, s_hair[3], new Vector3(0, 0.02f, -0.12f), new Vector3(0.46f, 0.42f, 0.36f), head, "Hair Long"),
         };
         foreach (float x in new[] { -0.07f, 0.07f })
-            Shape(PrimitiveType.Sphere, DemoPalette.Ink, new Vector3(x, 0.03f, 0.18f), new Vector3(0.055f), head, "Eye");
+            Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(x, 0.03f, 0.18f), new Vector3(0.055f), head, "Eye");
         var rightHand = Arm("IK_arm_R", "IK_target_R", "LTube", chest, 0.3f, torsoLooks[0]);
         var leftHand = Arm("IK_arm_L", "IK_target_L", "RTube", chest, -0.3f, torsoLooks[0]);
         foreach (float x in new[] { -0.12f, 0.12f })

@@ -68,7 +68,10 @@ public sealed class GameFlowSceneTests : IDisposable
         _host.Start(ContentCatalog.FirstScene);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
 
+        var school = EngineObject.FindFirstObjectByType<Controller_DragCamera>()!;
+        _host.StepUntil(() => !school.IsLocked, "the school to be built", 1800);
         _host.Click(FindButton("No Ads Button"));
+        Assert.True(school.IsLocked, "the school stays still under the offer");
         _host.Click(FindButton("Buy Pack"));
         var store = Game.Services.Purchases.PurchaseManager.Instance!.purchaseService!;
         Assert.Equal(PurchasesContent.BundleId, store.Pending?.Id);
@@ -76,6 +79,8 @@ public sealed class GameFlowSceneTests : IDisposable
         _host.StepUntil(() => WalletManager.Singleton!.CurrentAppleBalance == 1120, "the pack's apples", SplashFrames);
 
         Assert.Equal(Game.Framework.RemovedAdsMode.INGAME_AND_BONUS_LVLS, Game.Framework.DataBaseManager.GetRemovedAdsMode());
+        _host.Click(FindButton("Close"));
+        Assert.False(school.IsLocked);
         Assert.Empty(_host.Errors);
     }
 

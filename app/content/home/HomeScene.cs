@@ -80,7 +80,7 @@ public static class HomeScene
 
         var bubbles = Bubble(canvas.Transform);
         BonusOffer(canvas.Transform);
-        HomeNoAdsOffer.Build(canvas.Transform, new Vector2(405, 750));
+        HomeNoAdsOffer.Build(canvas.Transform, new Vector2(405, 750), drag);
         ReviewPromptContent.Build();
 
         var director = new GameObject("Home Director").AddComponent<HomeDirector>();

@@ -40,6 +40,9 @@ public sealed class Mesh : EngineObject
 
     internal int Version { get; private set; }
 
+    /// <summary>Coarser builds drawn while the mesh is small on screen (the round built-in shapes).</summary>
+    internal DetailLevels? Levels { get; set; }
+
     /// <summary>The renderer's handle for the GPU copy.</summary>
     internal object? Gpu { get; set; }
 

@@ -77,24 +77,29 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         for (int r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            var mesh = renderer.DrawnMesh;
-            if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
-            var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
-            if (!Visible(mesh.Bounds, worldMatrix)) continue;
-            var materials = renderer.SharedMaterials;
-            // A texture follows the triangles' corners, so a coarser build would shift it: textured shapes keep full detail.
-            if (mesh.Levels is { } levels && !FullDetail && !Textured(materials)) mesh = levels.Pick(mesh, PixelRadius(levels.Curved, mesh.Bounds, worldMatrix, view));
-            for (int m = 0; m < materials.Length; m++)
+            if ((mask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            int parts = renderer.DrawnPartCount;
+            for (int p = 0; p < parts; p++)
             {
-                var material = materials[m];
-                if (material == null) continue;
-                var item = new Item { Mesh = mesh, Material = material, World = worldMatrix, Look = _looks.IdOf(material) };
-                if (material.Transparent)
+                var mesh = renderer.DrawnPart(p, out var placement);
+                if (mesh == null || mesh.Triangles.Length == 0) continue;
+                var worldMatrix = placement.LocalToWorldMatrix;
+                if (!Visible(mesh.Bounds, worldMatrix)) continue;
+                var materials = renderer.SharedMaterials;
+                // A texture follows the triangles' corners, so a coarser build would shift it: textured shapes keep full detail.
+                if (mesh.Levels is { } levels && !FullDetail && !Textured(materials)) mesh = levels.Pick(mesh, PixelRadius(levels.Curved, mesh.Bounds, worldMatrix, view));
+                for (int m = 0; m < materials.Length; m++)
                 {
-                    item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
-                    Add(ref _transparent, ref _transparentCount, item);
+                    var material = materials[m];
+                    if (material == null) continue;
+                    var item = new Item { Mesh = mesh, Material = material, World = worldMatrix, Look = _looks.IdOf(material) };
+                    if (material.Transparent)
+                    {
+                        item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
+                        Add(ref _transparent, ref _transparentCount, item);
+                    }
+                    else Add(ref _opaque, ref _opaqueCount, item);
                 }
-                else Add(ref _opaque, ref _opaqueCount, item);
             }
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(s_opaqueOrder);

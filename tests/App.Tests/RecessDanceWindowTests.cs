@@ -6,6 +6,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The recess dance drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(RecessDanceWindowTests))]
 public sealed class RecessDanceWindowTests
 {
     private static float Brightness(Texture2D picture, Vector3 screen)
@@ -26,6 +28,7 @@ public sealed class RecessDanceWindowTests
     [SkippableFact]
     public async Task TheSpotlightLightsTheFloorAndTheScoreScreenFollows()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
@@ -39,10 +42,12 @@ public sealed class RecessDanceWindowTests
                 host.Start(RecessDanceScene.Name);
                 var parts = RecessDanceScene.Last!;
                 host.Advance(TimeSpan.FromSeconds(0.5));
-                var floorUnderLight = parts.Camera.WorldToScreenPoint(parts.Spotlight.spotlightPosition with { Y = 0.05f });
+                // The light comes on where the press lands.
+                var press = new Vector2(270, 480);
+                var floorUnderLight = new Vector3(press, 0);
                 var dark = await Shot(host, "recess-dark.png");
 
-                host.PressPointer(0, new Vector2(270, 480));
+                host.PressPointer(0, press);
                 host.Advance(TimeSpan.FromSeconds(1.2));
                 var lit = await Shot(host, "recess-lit.png");
                 Assert.True(Brightness(lit, floorUnderLight) > Brightness(dark, floorUnderLight) + 0.4f,

@@ -5,6 +5,7 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The oral quiz, geography and home economics played by clicks from the home placeholder to their score screens and back.</summary>
+[Trait("Category", "Window")]
 public sealed class TalkingLessonsFromHomeTests : IDisposable
 {
     private const int Frames = 900;

@@ -39,9 +39,9 @@ public static class GameDebugMenuContent
         var debug = holder.AddComponent<Controller_Debug>();
         debug.canvas = canvas;
 
-        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(130, 70), Palette.Ink, 34, 20);
-        // On the left edge halfway up: clear of the banner strip and of the lessons' answer buttons.
-        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 900));
+        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(104, 56), Palette.Ink, 26, 16);
+        // In the lower left corner, inside the banner strip's empty end: below every screen's buttons and content.
+        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(16, 47));
         open.OnClick.AddListener(debug.ToggleMenu);
 
         var shade = Image.Create("Menu", canvas.Transform, Palette.Shade);
@@ -54,7 +54,8 @@ public static class GameDebugMenuContent
         Corner(close.RectTransform, new Vector2(1, 1), new Vector2(-30, -30));
         close.OnClick.AddListener(debug.ToggleMenu);
 
-        Action(card.Transform, "Clear stored settings", 560, debug.ClearPlayerPrefs);
+        var confirmClear = BuildClearConfirmation(shade.Transform, debug);
+        Action(card.Transform, "Clear stored settings", 560, () => confirmClear.SetActive(true));
         Action(card.Transform, "Turn adverts back on (this run)", 440, debug.CancelNoAds);
         Action(card.Transform, "Show the terms update again (quits)", 320, debug.SetupTermsUpdate);
         var mediation = Action(card.Transform, "Mediation debugger", 200, debug.ShowZarqDebugger);
@@ -106,6 +107,29 @@ public static class GameDebugMenuContent
 
         shade.GameObject.SetActive(false);
         holder.SetActive(true);
+    }
+
+    // All progress goes with one tap otherwise: the school, the apples, the purchases.
+    private static GameObject BuildClearConfirmation(Transform shade, Controller_Debug debug)
+    {
+        var panel = Image.Create("Clear Confirmation", shade, Palette.Panel, 44);
+        panel.RectTransform.SizeDelta = new Vector2(900, 560);
+        Text(panel.Transform, "Question", "Erase all progress?", 56, Palette.Ink, 170);
+        var detail = Text(panel.Transform, "Detail", "Every stored setting goes: the school, the apples, the purchases.", 36, Palette.Slate, 50);
+        detail.Wrapping = true;
+        detail.RectTransform.SizeDelta = new Vector2(780, 120);
+        var cancel = Button.Create("Keep Settings", panel.Transform, "Cancel", new Vector2(360, 110), Palette.Slate, 40, 26);
+        cancel.RectTransform.AnchoredPosition = new Vector2(-200, -160);
+        cancel.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        var erase = Button.Create("Erase Settings", panel.Transform, "Erase", new Vector2(360, 110), Palette.Accent, 40, 26);
+        erase.RectTransform.AnchoredPosition = new Vector2(200, -160);
+        erase.OnClick.AddListener(() =>
+        {
+            panel.GameObject.SetActive(false);
+            debug.ClearPlayerPrefs();
+        });
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     // Every persisted value the content registered, and what stored settings hold for it.

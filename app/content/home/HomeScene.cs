@@ -46,6 +46,10 @@ public static class HomeScene
         var buttons = new Controller_ContextualUI[sections.Length];
         for (int i = 0; i < sections.Length; i++)
             sections[i] = HomeSections.Build(i, LessonCatalog.Classes[i].Title, LessonCatalog.Classes[i].Colour, school.Transform, rig.Transform, out buttons[i]);
+        // The player's teacher waits by the desk of the first classroom, always built, in the outfit worn.
+        var teacher = StudentContent.Teacher("Teacher", sections[0]._unlocked[0].Transform);
+        teacher.Transform.LocalPosition = new Vector3(-0.9f, 0.1f, 1.5f);
+        teacher.Transform.LocalRotation = Quat.Euler(0, 200f, 0);
 
         var builder = school.AddComponent<Controller_SchoolBuilder>();
         builder._data_displayedLevel = GameFlowContent.LoadInt(GameFlowContent.SchoolDisplayedLevel);

@@ -24,8 +24,8 @@ public static class ReviewPromptContent
         var review = root.AddComponent<ReviewController>();
         review.storeReview = StoreReview;
         review.skipIfDebug = false;
-        review.starOff = Sprite.Create(Dot(Palette.Slate));
-        review.starOn = Sprite.Create(Dot(Palette.Sun));
+        review.starOff = Sprite.Create(IconArt.Star(new Color(0.80f, 0.82f, 0.86f)));
+        review.starOn = Sprite.Create(IconArt.Star(Palette.Sun));
 
         var canvas = Canvas.Create("Review Canvas", 9000, new Vector2(1080, 1920));
         canvas.Transform.SetParent(root.Transform, false);
@@ -38,6 +38,7 @@ public static class ReviewPromptContent
             var star = Ui.Store.Button("Star " + (i + 1), card.RectTransform, "", new Vector2(-320 + 160 * i, 0), new Vector2(130, 130), Color.White);
             star.OnClick.AddPersistentListener(review, nameof(ReviewController.SetRating), ListenerArgument.Fixed, i + 1);
             var image = star.GetComponent<Image>()!;
+            image.CornerRadius = 0;
             image.Sprite = review.starOff;
             return image;
         }).ToArray();
@@ -50,13 +51,5 @@ public static class ReviewPromptContent
         presenter.screen = shade.GameObject;
         presenter.homeScene = homeScene;
         return review;
-    }
-
-    private static Texture2D Dot(Color colour)
-    {
-        var texture = new Texture2D(8, 8);
-        texture.Fill(colour);
-        texture.Apply();
-        return texture;
     }
 }

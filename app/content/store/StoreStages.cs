@@ -58,6 +58,8 @@ internal static class StoreStages
         Shape(PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.2f, 0.05f, 1.6f), stage.Transform, "Floor");
         var carousel = new GameObject("Carousel");
         carousel.Transform.SetParent(stage.Transform, false);
+        // Figures face +Z; the row turns them to the camera.
+        carousel.Transform.LocalRotation = Quat.Euler(0, 180f, 0);
         var group = carousel.AddComponent<AnimatorIdleGroupController>();
         group.animations = Enumerable.Range(0, IdleAnimations.Count)
             .Select(i => new AnimatorIdleGroupController.Animation { id = i, minTime = 2.5f, maxTime = 5f, allowRepetition = false }).ToArray();
@@ -76,6 +78,7 @@ internal static class StoreStages
         Shape(PrimitiveType.Cube, new Color(0.25f, 0.42f, 0.36f), new Vector3(0, 1.7f, 1.6f), new Vector3(3.4f, 1.5f, 0.08f), stage.Transform, "Blackboard");
         var teacher = EngineObject.Instantiate(Resources.Load<GameObject>(StudentContent.TeacherPath)!, stage.Transform, false);
         teacher.Name = "Teacher";
+        teacher.Transform.LocalRotation = Quat.Euler(0, 180f, 0);
         teacher.SetActive(true);
     }
 
@@ -99,6 +102,7 @@ internal static class StoreStages
             var body = EngineObject.Instantiate(template, stage.Transform, false);
             body.Name = "Student " + (i + 1);
             body.Transform.LocalPosition = new Vector3(-1.1f + 1.1f * i, 0, 0);
+            body.Transform.LocalRotation = Quat.Euler(0, 180f, 0);
             body.GetComponent<Controller_Student>()!.getRandomStudentOnEnable = false;
             body.SetActive(true);
             students[i] = body.Transform;
@@ -112,7 +116,9 @@ internal static class StoreStages
         cam.CullingMask = 1 << StudentContent.MugshotLayer;
         var reference = new GameObject("Portrait Pose").Transform;
         reference.SetParent(stage.Transform, false);
-        reference.LocalPosition = new Vector3(0, 0.02f, -0.8f);
+        // Before the face, looking back at it.
+        reference.LocalPosition = new Vector3(0, 0.02f, 0.8f);
+        reference.LocalRotation = Quat.Euler(0, 180f, 0);
         var mugshots = stage.AddComponent<Controller_Mugshots>();
         mugshots._mugshotCamera = cam;
         mugshots._mugshotsParent = portraits;

@@ -230,8 +230,7 @@ public sealed class LessonSceneBuilder
 
     /// <summary>Each student <paramref name="graded"/> names gets a mugshot on the score screen (after <see cref="Finish"/>).</summary>
     public void TakeMugshotsOn(SerializableTransformEvent graded)
-        => graded.AddPersistentListener(_mugshots ?? throw new InvalidOperationException("Finish the lesson scene before its mugshots."),
-            nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        => ScorePortraits.Wire(graded, _mugshots ?? throw new InvalidOperationException("Finish the lesson scene before its mugshots."));
 
     /// <summary>Adds the standalone start (a scene opened alone plays a practice class) and wakes the driver.</summary>
     public void Start()

@@ -101,6 +101,7 @@ internal static class LessonScoreScreen
         var mugshots = canvas.GameObject.AddComponent<MugshotController>();
         mugshots.studentsRoot = slots;
         mugshots.defaultTexture = PaperArt.Face(new Color(0.98f, 0.80f, 0.62f));
+        ScorePortraits.Build(mugshots, slots);
 
         var starScore = canvas.GameObject.AddComponent<StarScoreUIController>();
         starScore.stars = stars;

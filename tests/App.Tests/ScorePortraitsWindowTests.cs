@@ -8,6 +8,7 @@ namespace App.Tests;
 
 /// <summary>The grading lesson's score screen drawn in a window: each slot shows the student graded into it, with the name.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(ScorePortraitsWindowTests))]
 public sealed class ScorePortraitsWindowTests
 {
     private static async Task<Texture2D> Shot(HeadlessHost host, string name)
@@ -36,6 +37,7 @@ public sealed class ScorePortraitsWindowTests
     [SkippableFact]
     public async Task EachSlotShowsThePortraitOfTheStudentGradedIntoItAndTheirName()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try

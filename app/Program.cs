@@ -62,6 +62,7 @@ using var host = new WindowHost(new WindowOptions
     Intent = options.Intent,
     IsDevelopmentBuild = !options.Release,
     OpenAudioDevice = options.OpensAudioDevice,
+    Multisampling = options.Multisampling,
     HookAssemblies = GameAssemblies(),
 });
 int exitCode = host.Run(scene);

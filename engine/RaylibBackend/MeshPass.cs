@@ -30,7 +30,10 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         public Engine.Material Material;
         public Matrix4x4 World;
         public float Distance;
+        public int Look;
     }
+
+    private readonly MaterialLooks _looks = new();
 
     private readonly Vector4[] _frustum = new Vector4[6];
     private float _pixelScale;
@@ -89,7 +92,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
                 {
                     var material = materials[m];
                     if (material == null) continue;
-                    var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
+                    var item = new Item { Mesh = mesh, Material = material, World = worldMatrix, Look = _looks.IdOf(material) };
                     if (material.Transparent)
                     {
                         item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
@@ -171,12 +174,12 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         items[count++] = item;
     }
 
-    /// <summary>How many opaque items from <paramref name="start"/> on share its mesh and material (sorted, so they are adjacent).</summary>
+    /// <summary>How many opaque items from <paramref name="start"/> on share its mesh and look (sorted, so they are adjacent).</summary>
     private int RunOfCopies(int start)
     {
-        var first = _opaque[start];
+        ref var first = ref _opaque[start];
         int end = start + 1;
-        while (end < _opaqueCount && _opaque[end].Material == first.Material && _opaque[end].Mesh == first.Mesh) end++;
+        while (end < _opaqueCount && _opaque[end].Look == first.Look && _opaque[end].Mesh == first.Mesh) end++;
         return end - start;
     }
 
@@ -223,8 +226,10 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     {
         int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
         if (c != 0) return c;
-        c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
-        return c != 0 ? c : a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        c = a.Look.CompareTo(b.Look);
+        if (c != 0) return c;
+        c = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        return c != 0 ? c : a.Material.InstanceId.CompareTo(b.Material.InstanceId);
     }
 
     private static int TransparentOrder(Item a, Item b)

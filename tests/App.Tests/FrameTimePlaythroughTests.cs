@@ -16,7 +16,7 @@ public sealed class FrameTimePlaythroughTests
     [
         typeof(GameFlowSceneTests), typeof(FirstClassToHomeFlowTests), typeof(TestGradingPlaythroughTests),
         typeof(TalkingLessonsPlaythroughTests), typeof(TalkingLessonsFromHomeTests), typeof(VolcanoPlaythroughTests),
-        typeof(RecessDancePlaythroughTests), typeof(ExercisePlaythroughTests), typeof(StoreSceneTests),
+        typeof(RecessDancePlaythroughTests), typeof(ExercisePlaythroughTests), typeof(StoreSceneTests), typeof(DressedInTheNextLessonTests),
     ];
 
     // Left out, each for its reason.

@@ -44,15 +44,15 @@ public static class ClassroomFigures
 
         var collider = student.AddComponent<BoxCollider>();
         // Only the body and head: a tap on a student seen over the row in front picks that student.
-        collider.Center = new Vector3(0, SeatHeight + 0.5f, 0);
-        collider.Size = new Vector3(0.6f, 1.0f, 0.45f);
+        collider.Center = new Vector3(0, SeatHeight + 0.42f, 0);
+        collider.Size = new Vector3(0.6f, 0.84f, 0.45f);
 
-        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.95f, 0), new Vector2(90, 90), Palette.Gold, 45);
+        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.73f, 0), new Vector2(90, 90), Palette.Gold, 45);
         hand.Tag = QuizStudentsController.HandTag;
         TextLabel.Create("Mark", hand.Transform, "!", 70, Palette.Panel).RaycastTarget = false;
         hand.SetActive(false);
 
-        var bubble = WorldTag("Answer Bubble", student.Transform, new Vector3(0, 2.05f, 0), new Vector2(300, 130), Palette.Panel, 40);
+        var bubble = WorldTag("Answer Bubble", student.Transform, new Vector3(0, 1.83f, 0), new Vector2(300, 130), Palette.Panel, 40);
         bubble.Tag = OralTestGameplayController.AnswerTag;
         var tail = Image.Create("Tail", bubble.Transform, Palette.Panel, 6);
         tail.RaycastTarget = false;

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime;
 using App;
 using App.Content;
-using Engine;
 
 LaunchOptions options;
 try

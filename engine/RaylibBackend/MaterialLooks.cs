@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Numbers materials by how they look to the lit shader (colour, emission, lighting switch, texture, queue), so

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Engine.RaylibBackend;
 
 namespace Engine;
 
@@ -14,6 +14,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly FileSettingsBackend _settings;
     private readonly IClock _clock;
+    private QuitSignals? _signals;
 
     public WindowHost(WindowOptions options)
     {
@@ -51,22 +52,15 @@ public sealed class WindowHost : IDisposable
     public int Run(string? firstScene)
     {
         // Without a display the window library crashes the process instead of failing.
-        if (MissingDisplay() is { } problem)
-        {
-            Log.Error($"The window couldn't be opened: {problem}");
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Identity.ProductName);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window couldn't be opened");
-            return 1;
-        }
-        Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
-        // Escape belongs to the game (back, closing fields), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        if (MissingDisplay() is { } problem) return NoWindow(problem);
+        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
+        Runtime.Display.Width = _options.Width;
+        Runtime.Display.Height = _options.Height;
+        var content = ContentStartup.Begin(Runtime);
+        bool opened = RaylibWindow.Open(_options.Width, _options.Height, _options.Identity.ProductName, _options.Multisampling);
+        content.Finish();
+        if (!opened) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
+        RaylibWindow.SetFrameRate(Runtime.App.TargetFrameRate);
         var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
         Runtime.Renderer = renderer;
         using var input = new RaylibInput(Runtime, X11RawButtons.TryOpen());
@@ -74,13 +68,13 @@ public sealed class WindowHost : IDisposable
         // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
         if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
-        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
 
-        using var signals = new QuitSignals();
+        // Held until the host is disposed: a repeated signal during the quit's save must find it still swallowed.
+        var signals = _signals ??= new QuitSignals();
         Runtime.StartFirstScene(firstScene);
         int frameRate = Runtime.App.TargetFrameRate;
-        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
+        while (!RaylibWindow.CloseRequested && !Runtime.App.QuitRequested)
         {
             if (signals.Received is { } signal)
             {
@@ -90,7 +84,7 @@ public sealed class WindowHost : IDisposable
             if (Runtime.App.TargetFrameRate != frameRate)
             {
                 frameRate = Runtime.App.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                RaylibWindow.SetFrameRate(frameRate);
             }
             UpdateDisplay();
             bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
@@ -103,8 +97,21 @@ public sealed class WindowHost : IDisposable
         Runtime.Renderer = NullRenderer.Instance;
         renderer.Dispose();
         Runtime.Audio.Close();
-        Raylib.CloseWindow();
+        RaylibWindow.Close();
         return 0;
+    }
+
+    /// <summary>What <see cref="Run"/> returns when no window could be opened; <see cref="WindowProblem"/> then says why.</summary>
+    public const int NoWindowExitCode = 4;
+
+    /// <summary>Why the last <see cref="Run"/> opened no window, or null.</summary>
+    public string? WindowProblem { get; private set; }
+
+    private int NoWindow(string problem)
+    {
+        WindowProblem = problem;
+        Log.Error($"The window couldn't be opened: {problem}");
+        return NoWindowExitCode;
     }
 
     /// <summary>The game keeps its design size; a window of another shape shows it letterboxed.</summary>
@@ -112,8 +119,7 @@ public sealed class WindowHost : IDisposable
     {
         Runtime.Display.Width = _options.Width;
         Runtime.Display.Height = _options.Height;
-        var scale = Raylib.GetWindowScaleDPI();
-        Runtime.Display.Dpi = 96f * scale.X;
+        Runtime.Display.Dpi = 96f * RaylibWindow.DpiScale;
     }
 
     private static void WriteToConsole(LogEntry e)
@@ -131,11 +137,11 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    public void Dispose() => Runtime.Dispose();
-
-    private sealed class RaylibClipboard : IClipboardBackend
+    public void Dispose()
     {
-        public string Get() => Raylib.GetClipboardText_() ?? "";
-        public void Set(string text) => Raylib.SetClipboardText(text);
+        Runtime.Dispose();
+        // After a quit by signal the registration stays to the end of the process: a repeat that arrives while the
+        // process winds down must not end it by that signal.
+        if (_signals?.Received == null) _signals?.Dispose();
     }
 }

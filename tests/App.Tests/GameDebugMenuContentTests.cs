@@ -57,6 +57,41 @@ public sealed class GameDebugMenuContentTests
     }
 
     [Fact]
+    public void ClearingStoredSettingsAsksFirstAndOnlyTheEraseButtonErases()
+    {
+        using var host = Start(development: true);
+        StoredSettings.SetInt("PlayedGame", 1);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+
+        host.Click(GameObject.Find("Clear stored settings")!.GetComponent<Button>()!);
+        Assert.True(GameObject.Find("Clear Confirmation")!.ActiveInHierarchy);
+        Assert.True(StoredSettings.HasKey("PlayedGame"));
+        host.Click(GameObject.Find("Keep Settings")!.GetComponent<Button>()!);
+        Assert.False(GameObject.Find("Clear Confirmation")?.ActiveInHierarchy ?? false);
+        Assert.True(StoredSettings.HasKey("PlayedGame"));
+
+        host.Click(GameObject.Find("Clear stored settings")!.GetComponent<Button>()!);
+        host.Click(GameObject.Find("Erase Settings")!.GetComponent<Button>()!);
+        Assert.False(StoredSettings.HasKey("PlayedGame"));
+    }
+
+    [Fact]
+    public void TheXmasItemGrantsTheNoAdsPackAgainWhateverIsOwned()
+    {
+        using var host = Start(development: true);
+        Game.Framework.DataBaseManager.SetRemovedAdsMode(Game.Framework.RemovedAdsMode.INGAME_AND_BONUS_LVLS);
+        int apples = StoredSettings.GetInt(Game.Lessons.WalletManager.APPLE_BALANCE_KEY, 0);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+        host.Click(GameObject.Find("Give the no-ads pack (Xmas)")!.GetComponent<Button>()!);
+        host.StepFrames(2);
+
+        int balance = Game.Lessons.WalletManager.Singleton?.CurrentAppleBalance ?? StoredSettings.GetInt(Game.Lessons.WalletManager.APPLE_BALANCE_KEY, 0);
+        Assert.Equal(apples + 1000, balance);
+        Assert.Equal(Game.Framework.RemovedAdsMode.INGAME_AND_BONUS_LVLS, Game.Framework.DataBaseManager.GetRemovedAdsMode());
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void AReleaseBuildShowsNoneOfIt()
     {
         using var host = Start(development: false);

@@ -65,7 +65,7 @@ public sealed class OralQuizTapTests : IDisposable
     private static Vector3 Aimed(Animator student, Aim aim) => aim switch
     {
         Aim.Marker => QuizStudentsController.Hand(student)!.Position,
-        Aim.Hand => student.Transform.Find("Body/Right Arm/Right Arm Hand")!.Position,
+        Aim.Hand => student.Transform.Find("Body/Right Arm")!.TransformPoint(new Vector3(0, -0.42f, 0)),
         _ => student.Transform.Find("Body/Head")!.Position,
     };
 

@@ -1,8 +1,7 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Services.Debug;
+using Game.Services.Purchases;
 
 namespace App.Content;
 
@@ -54,7 +53,8 @@ public static class GameDebugMenuContent
         Corner(close.RectTransform, new Vector2(1, 1), new Vector2(-30, -30));
         close.OnClick.AddListener(debug.ToggleMenu);
 
-        Action(card.Transform, "Clear stored settings", 560, debug.ClearPlayerPrefs);
+        var confirmClear = BuildClearConfirmation(shade.Transform, debug);
+        Action(card.Transform, "Clear stored settings", 560, () => confirmClear.SetActive(true));
         Action(card.Transform, "Turn adverts back on (this run)", 440, debug.CancelNoAds);
         Action(card.Transform, "Show the terms update again (quits)", 320, debug.SetupTermsUpdate);
         var mediation = Action(card.Transform, "Mediation debugger", 200, debug.ShowZarqDebugger);
@@ -103,9 +103,34 @@ public static class GameDebugMenuContent
         id.GameObject.AddComponent<Debug_IDController>().idText = id;
         var version = Text(card.Transform, "Version", Application.Version, 30, Palette.Slate, -650);
         version.GameObject.AddComponent<Debug_VersionString_ForceABTestCheck_TextController>().text = version;
+        var xmas = Action(card.Transform, "Give the no-ads pack (Xmas)", -722, GiveNoAdsPack);
+        xmas.RectTransform.SizeDelta = new Vector2(780, 86);
 
         shade.GameObject.SetActive(false);
         holder.SetActive(true);
+    }
+
+    // All progress goes with one tap otherwise: the school, the apples, the purchases.
+    private static GameObject BuildClearConfirmation(Transform shade, Controller_Debug debug)
+    {
+        var panel = Image.Create("Clear Confirmation", shade, Palette.Panel, 44);
+        panel.RectTransform.SizeDelta = new Vector2(900, 560);
+        Text(panel.Transform, "Question", "Erase all progress?", 56, Palette.Ink, 170);
+        var detail = Text(panel.Transform, "Detail", "Every stored setting goes: the school, the apples, the purchases.", 36, Palette.Slate, 50);
+        detail.Wrapping = true;
+        detail.RectTransform.SizeDelta = new Vector2(780, 120);
+        var cancel = Button.Create("Keep Settings", panel.Transform, "Cancel", new Vector2(360, 110), Palette.Slate, 40, 26);
+        cancel.RectTransform.AnchoredPosition = new Vector2(-200, -160);
+        cancel.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        var erase = Button.Create("Erase Settings", panel.Transform, "Erase", new Vector2(360, 110), Palette.Accent, 40, 26);
+        erase.RectTransform.AnchoredPosition = new Vector2(200, -160);
+        erase.OnClick.AddListener(() =>
+        {
+            panel.GameObject.SetActive(false);
+            debug.ClearPlayerPrefs();
+        });
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     // Every persisted value the content registered, and what stored settings hold for it.
@@ -196,6 +221,13 @@ public static class GameDebugMenuContent
         log.scrollbar = bar;
         view.GameObject.SetActive(false);
         holder.SetActive(true);
+    }
+
+    // The pack's grant without a purchase, whatever is owned already; the purchase manager is made first in a scene opened alone.
+    private static void GiveNoAdsPack()
+    {
+        PurchasesContent.Build();
+        PurchaseManager.Instance?.iap_noAdsBundle?.DebugXmasPurchase();
     }
 
     private static Button Action(Transform card, string label, float y, Action action)

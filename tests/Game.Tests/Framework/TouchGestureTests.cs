@@ -275,6 +275,25 @@ public sealed class TouchGestureTests : HostedTest
         Assert.Equal(taps ? new[] { new Vector2(300, 400) } : Array.Empty<Vector2>(), taps_);
     }
 
+    [Theory]
+    [InlineData(0.34f, true)]   // lifted before the next frame: a tap however long the frames
+    [InlineData(0.12f, false)]  // held through a frame in between: too long
+    public void ATapIsNotLostToASlowFrame(float frame, bool taps)
+    {
+        int count = 0;
+        var tap = Add<TapInputController>();
+        tap.onTap.AddListener(_ => count++);
+
+        Host.PressPointer(0, new Vector2(300, 400));
+        Host.Step(frame);
+        if (!taps) Host.Step(frame);
+        Host.ReleasePointer(0);
+        Host.Step(frame);
+        Host.Step(frame);
+
+        Assert.Equal(taps ? 1 : 0, count);
+    }
+
     [Fact]
     public void ALockedTapRecogniserReadsNoInputUntilUnlocked()
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
@@ -19,7 +17,7 @@ namespace App.Content;
 /// var (wrong, right) = kit.AnswerRow(input, lesson, nameof(MyLesson.Grade)); // calls Grade(false) / Grade(true)
 /// kit.HintButton(input, lesson, nameof(MyLesson.SetHintActive)); kit.QuestionPanel(input, "Question", "...");
 /// kit.Hint("Right Hint", "...", Palette.Right); kit.ProgressBar();
-/// var end = kit.Finish(applesFrom);                         // the game starter, pop-ups, the wallet canvas, the score screen
+/// var end = kit.Finish(applesFrom);                         // the game starter, pop-ups, the wallet and streak canvases, the score screen
 /// kit.TakeMugshotsOn(line.onStudentGraded);                 // the score screen's row of graded students
 /// kit.Start();                                              // the standalone start, then the driver wakes
 /// </code>
@@ -201,7 +199,7 @@ public sealed class LessonSceneBuilder
 
     /// <summary>
     /// The lesson's pop-ups (unless <paramref name="popUps"/> is false), the apples' start at
-    /// <paramref name="applesFrom"/>, the wallet on a canvas of its own and the score screen.
+    /// <paramref name="applesFrom"/>, the wallet and the teacher's streak on canvases of their own and the score screen.
     /// </summary>
     public End Finish(Transform? applesFrom, bool popUps = true)
     {
@@ -210,6 +208,7 @@ public sealed class LessonSceneBuilder
         Driver.applesGenPosition = applesFrom;
         var walletCanvas = Ui.FittedCanvas("Wallet UI", 20);
         var wallet = WalletContent.Build(walletCanvas.Transform, Camera, WalletPosition);
+        LessonStreak.Build(Driver);
         var score = LessonScoreScreen.Build(Driver, starter, out var continueButton);
         Driver.scoreUIController = score;
         _mugshots = score.GetComponent<MugshotController>();
@@ -230,8 +229,7 @@ public sealed class LessonSceneBuilder
 
     /// <summary>Each student <paramref name="graded"/> names gets a mugshot on the score screen (after <see cref="Finish"/>).</summary>
     public void TakeMugshotsOn(SerializableTransformEvent graded)
-        => graded.AddPersistentListener(_mugshots ?? throw new InvalidOperationException("Finish the lesson scene before its mugshots."),
-            nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        => ScorePortraits.Wire(graded, _mugshots ?? throw new InvalidOperationException("Finish the lesson scene before its mugshots."));
 
     /// <summary>Adds the standalone start (a scene opened alone plays a practice class) and wakes the driver.</summary>
     public void Start()

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
@@ -101,6 +99,7 @@ internal static class LessonScoreScreen
         var mugshots = canvas.GameObject.AddComponent<MugshotController>();
         mugshots.studentsRoot = slots;
         mugshots.defaultTexture = PaperArt.Face(new Color(0.98f, 0.80f, 0.62f));
+        ScorePortraits.Build(mugshots, slots);
 
         var starScore = canvas.GameObject.AddComponent<StarScoreUIController>();
         starScore.stars = stars;

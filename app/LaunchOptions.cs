@@ -22,6 +22,8 @@ public sealed record LaunchOptions(string? DataDir, int Frames, string? Screensh
           --no-audio            play silently, without opening the sound device
           --help                print this and exit
         On a machine without a screen, run it on a virtual display: xvfb-run -a dotnet run --project app
+        Exit status: 2 bad options, 3 the game set-up does not promote, 4 no window can be opened, 5 the data folder
+        can't be written.
         """;
 
     /// <summary>A smoke run or a silenced one does not touch the sound device.</summary>

@@ -27,17 +27,22 @@ if (WindowHost.MissingDisplay() is { } problem)
     return 4;
 }
 
-// Methods compiled at the last start are compiled ahead on spare cores while the window opens.
 var dataPath = options.DataDir ?? WindowHost.DefaultDataPath(GameIdentity.Identity);
+if (DataFolderCheck.Problem(dataPath) is { } unusable)
+{
+    Console.Error.WriteLine($"The data folder can't be used: {unusable}. Give a folder the game may write with --data-dir DIR");
+    return 5;
+}
+
+// Methods compiled at the last start are compiled ahead on spare cores while the window opens.
 try
 {
-    Directory.CreateDirectory(dataPath);
     ProfileOptimization.SetProfileRoot(dataPath);
     ProfileOptimization.StartProfile("startup.jitprofile");
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
-    // Only the head start is lost; the game reports the unusable folder when it saves.
+    // Only the head start is lost.
 }
 
 ContentCatalog.RegisterScenes();

@@ -10,12 +10,6 @@ public static class ContentCatalog
         BootScene.Register();
         TeacherSelectionScene.Register();
         HomeScene.Register();
-        // Lessons whose mini-game is built have a scene of their own; the others keep their shell.
-        string[] talking = { OralQuizScene.Name, HomeEconomicsScene.Name, GeographyScene.Name, VolcanoScene.Name };
-        foreach (var lesson in LessonCatalog.Classes.Concat(LessonCatalog.Bonuses)
-                     .Where(l => !TestGradingScene.Builds(l.SceneName) && !talking.Contains(l.SceneName) && !ExerciseScene.Builds(l.SceneName)
-                                 && !RecessDanceScene.Builds(l.SceneName)))
-            LessonShellScene.Register(lesson);
         ScreenFadeDemoScene.Register();
         AdsTestScene.Register();
         WidgetsDemoScene.Register();

@@ -9,11 +9,14 @@ namespace Engine;
 internal sealed class MainThreadQueue : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
-    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
+    private int _mainThreadId = Environment.CurrentManagedThreadId;
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     public int PendingCount => _queue.Count;
+
+    /// <summary>Makes the calling thread the main one, for a stretch in which the main thread touches no engine state.</summary>
+    public void TakeOver() => _mainThreadId = Environment.CurrentManagedThreadId;
 
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 

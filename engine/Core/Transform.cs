@@ -23,6 +23,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>When this transform or something below it last changed in a way the UI layout must see.</summary>
+    internal long LayoutStamp { get; set; }
+
     public Transform Root
     {
         get
@@ -135,6 +138,7 @@ public class Transform : Component
     {
         Version++;
         HierarchyChanges.Note();
+        if (this is RectTransform) LayoutChanges.Mark(this);
         MarkWorldStale(false);
     }
 
@@ -188,6 +192,7 @@ public class Transform : Component
     private protected virtual void OnParentChanged()
     {
         HierarchyChanges.Note();
+        LayoutChanges.MarkSubtree(this);
         MarkWorldStale(true);
     }
 
@@ -230,7 +235,11 @@ public class Transform : Component
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        if (Parent != null) Parent.ChildList.Remove(this);
+        if (Parent != null)
+        {
+            Parent.ChildList.Remove(this);
+            LayoutChanges.Mark(Parent);
+        }
         else GameObject.Scene.RemoveRoot(GameObject);
 
         Parent = parent;
@@ -286,6 +295,7 @@ public class Transform : Component
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.Version++;
         HierarchyChanges.Note();
+        LayoutChanges.Mark(Parent);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -38,6 +38,15 @@ public sealed partial class HeadlessHost : IDisposable
         Runtime.HookAssemblies = options.HookAssemblies ?? HookRunner.LoadedGameAssemblies();
     }
 
+    /// <summary>
+    /// The frame times every host made from now on takes up (see <see cref="FrameTimes"/>): how a test replays other
+    /// tests, whose hosts it does not make, under another clock. Null: the times the callers ask for.
+    /// </summary>
+    public static Func<float, float>? FrameTimesOfNewHosts { get; set; }
+
+    /// <summary>When set, every <see cref="Step"/> runs a frame of the time this gives for the time asked for.</summary>
+    public Func<float, float>? FrameTimes { get; set; } = FrameTimesOfNewHosts;
+
     public EngineRuntime Runtime { get; }
 
     public SteppedClock Clock { get; } = new();
@@ -66,7 +75,7 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Advances the clock by <paramref name="seconds"/> and runs one frame.</summary>
     public void Step(float seconds = DefaultFrame)
     {
-        Clock.Advance(seconds);
+        Clock.Advance(FrameTimes?.Invoke(seconds) ?? seconds);
         Runtime.RunFrame();
     }
 

@@ -14,6 +14,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly FileSettingsBackend _settings;
     private readonly IClock _clock;
+    private QuitSignals? _signals;
 
     public WindowHost(WindowOptions options)
     {
@@ -51,19 +52,14 @@ public sealed class WindowHost : IDisposable
     public int Run(string? firstScene)
     {
         // Without a display the window library crashes the process instead of failing.
-        if (MissingDisplay() is { } problem)
-        {
-            Log.Error($"The window couldn't be opened: {problem}");
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Identity.ProductName);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window couldn't be opened");
-            return 1;
-        }
+        if (MissingDisplay() is { } problem) return NoWindow(problem);
+        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
+        Runtime.Display.Width = _options.Width;
+        Runtime.Display.Height = _options.Height;
+        var content = ContentStartup.Begin(Runtime);
+        bool opened = OpenWindow();
+        content.Finish();
+        if (!opened) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
         Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
         // Escape belongs to the game (back, closing fields), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -74,10 +70,10 @@ public sealed class WindowHost : IDisposable
         // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
         if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
-        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
 
-        using var signals = new QuitSignals();
+        // Held until the host is disposed: a repeated signal during the quit's save must find it still swallowed.
+        var signals = _signals ??= new QuitSignals();
         Runtime.StartFirstScene(firstScene);
         int frameRate = Runtime.App.TargetFrameRate;
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
@@ -107,6 +103,33 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
+    /// <summary>What <see cref="Run"/> returns when no window could be opened; <see cref="WindowProblem"/> then says why.</summary>
+    public const int NoWindowExitCode = 4;
+
+    /// <summary>Why the last <see cref="Run"/> opened no window, or null.</summary>
+    public string? WindowProblem { get; private set; }
+
+    private int NoWindow(string problem)
+    {
+        WindowProblem = problem;
+        Log.Error($"The window couldn't be opened: {problem}");
+        return NoWindowExitCode;
+    }
+
+    // A loaded display server now and then fails one open; the library's own warnings of a failed try stay quiet.
+    private bool OpenWindow()
+    {
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            bool opened = WindowOpening.Open(_options.Width, _options.Height, _options.Identity.ProductName,
+                ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, _options.Multisampling);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (opened) return true;
+        }
+        return false;
+    }
+
     /// <summary>The game keeps its design size; a window of another shape shows it letterboxed.</summary>
     private void UpdateDisplay()
     {
@@ -131,7 +154,13 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        // After a quit by signal the registration stays to the end of the process: a repeat that arrives while the
+        // process winds down must not end it by that signal.
+        if (_signals?.Received == null) _signals?.Dispose();
+    }
 
     private sealed class RaylibClipboard : IClipboardBackend
     {

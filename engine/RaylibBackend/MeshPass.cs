@@ -13,6 +13,9 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     /// <summary>Copies of one mesh and material from which one instanced call is cheaper than a call each.</summary>
     public const int MinInstances = 4;
 
+    /// <summary>Draws every shape at full detail: for comparing pictures with the detail levels and without.</summary>
+    public static bool FullDetail;
+
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private Item[] _opaque = new Item[256];
     private Item[] _transparent = new Item[64];
@@ -30,6 +33,8 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     }
 
     private readonly Vector4[] _frustum = new Vector4[6];
+    private float _pixelScale;
+    private bool _orthographic;
 
     public void Draw(Camera camera, RenderWorld world, Raylib_cs.Texture2D white)
     {
@@ -60,27 +65,38 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         _opaqueCount = _transparentCount = 0;
         int mask = camera.CullingMask;
         var eye = camera.Transform.Position;
-        SetFrustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        var view = camera.WorldToCameraMatrix;
+        SetFrustum(view * camera.ProjectionMatrix);
+        // Pixels per world unit at unit depth (perspective) or anywhere (orthographic).
+        _pixelScale = camera.ProjectionMatrix.M22 * camera.PixelRect.Height * 0.5f;
+        _orthographic = camera.Orthographic;
         var renderers = world.MeshRenderers;
         for (int r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            var mesh = renderer.DrawnMesh;
-            if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
-            var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
-            if (!Visible(mesh.Bounds, worldMatrix)) continue;
-            var materials = renderer.SharedMaterials;
-            for (int m = 0; m < materials.Length; m++)
+            if ((mask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            int parts = renderer.DrawnPartCount;
+            for (int p = 0; p < parts; p++)
             {
-                var material = materials[m];
-                if (material == null) continue;
-                var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
-                if (material.Transparent)
+                var mesh = renderer.DrawnPart(p, out var placement);
+                if (mesh == null || mesh.Triangles.Length == 0) continue;
+                var worldMatrix = placement.LocalToWorldMatrix;
+                if (!Visible(mesh.Bounds, worldMatrix)) continue;
+                var materials = renderer.SharedMaterials;
+                // A texture follows the triangles' corners, so a coarser build would shift it: textured shapes keep full detail.
+                if (mesh.Levels is { } levels && !FullDetail && !Textured(materials)) mesh = levels.Pick(mesh, PixelRadius(levels.Curved, mesh.Bounds, worldMatrix, view));
+                for (int m = 0; m < materials.Length; m++)
                 {
-                    item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
-                    Add(ref _transparent, ref _transparentCount, item);
+                    var material = materials[m];
+                    if (material == null) continue;
+                    var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
+                    if (material.Transparent)
+                    {
+                        item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
+                        Add(ref _transparent, ref _transparentCount, item);
+                    }
+                    else Add(ref _opaque, ref _opaqueCount, item);
                 }
-                else Add(ref _opaque, ref _opaqueCount, item);
             }
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(s_opaqueOrder);
@@ -124,6 +140,31 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         return true;
     }
 
+    /// <summary>
+    /// The largest radius in pixels of the shape's curves (<paramref name="curved"/>: their local radius per axis),
+    /// seen from the nearest point of the mesh's box, placed by its world matrix.
+    /// </summary>
+    private float PixelRadius(Vector3 curved, Bounds local, Matrix4x4 world, Matrix4x4 view)
+    {
+        var scale = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        var c = curved * scale;
+        float radius = MathF.Max(c.X, MathF.Max(c.Y, c.Z));
+        if (_orthographic) return radius * _pixelScale;
+        var e = local.Extents * scale;
+        float reach = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+        float depth = Vector3.Transform(Vector3.Transform(local.Center, world), view).Z;
+        // Up close (or across the eye) the shape is drawn at full detail.
+        return depth <= reach ? float.MaxValue : radius * _pixelScale / (depth - reach);
+    }
+
+    private static bool Textured(Engine.Material?[] materials)
+    {
+        for (int i = 0; i < materials.Length; i++)
+            if (materials[i]?.MainTexture != null) return true;
+        return false;
+    }
+
     private static void Add(ref Item[] items, ref int count, Item item)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
@@ -147,6 +188,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int i = 0; i < count; i++) _instances[i] = Matrix4x4.Transpose(_opaque[start + i].World);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(mesh, instanced.Material, transforms, count);
+        FrameStats.Mesh(mesh.TriangleCount, mesh.VertexCount, count);
         // The call leaves the per-copy attributes switched on in the mesh's vertex array, pointing at a buffer it has
         // freed; plain draws of the same mesh must not find them.
         int location = instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
@@ -159,6 +201,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
         if (!gpu.Mesh(item.Mesh, out var mesh)) return;
+        FrameStats.Mesh(mesh.TriangleCount, mesh.VertexCount);
         var m = item.Material;
         if (m.ShaderName == Engine.Material.PaperRevealShader)
         {

@@ -24,7 +24,10 @@ internal sealed class RenderWorld
     public Mesh Primitive(PrimitiveType type)
     {
         ref var mesh = ref _primitives[(int)type];
-        return mesh ??= MeshBuilder.Build(type);
+        if (mesh != null) return mesh;
+        mesh = MeshBuilder.Build(type);
+        if (MeshBuilder.IsRound(type)) mesh.Levels = DetailLevels.For(type);
+        return mesh;
     }
 
     public void Release(Texture texture)

@@ -26,7 +26,7 @@ public sealed partial class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Delays = new DelayScheduler(this);
         Destroyer = new Destroyer(this);
-        Scenes = new SceneSystem();
+        Scenes = new SceneSystem { Prepared = PrepareDrawing };
         Assets = new AssetRegistry();
         Random = new RandomState();
         Settings = new SettingsStore(settings);
@@ -80,6 +80,20 @@ public sealed partial class EngineRuntime : IDisposable
 
     /// <summary>The assemblies whose load-time hooks run at the first scene.</summary>
     internal IReadOnlyList<Assembly> HookAssemblies { get => Hooks.Assemblies; set => Hooks.Assemblies = value; }
+
+    /// <summary>
+    /// Lays out and readies what a freshly loaded scene draws (glyph atlases, GPU copies), so its first shown frame
+    /// does not pay for them; the load happens behind the scene change, the frame in front of the player.
+    /// </summary>
+    private void PrepareDrawing()
+    {
+        if (Renderer == NullRenderer.Instance) return;
+        UI.UpdateLayout();
+        Renderer.Prepare();
+    }
+
+    /// <summary>The load-time hooks before the first scene, ahead of <see cref="StartFirstScene"/> (which then skips them).</summary>
+    internal void RunHooksBeforeFirstScene() => Hooks.Run(HookTime.BeforeFirstScene);
 
     /// <summary>
     /// Runs the load-time hooks and the first scene: BeforeFirstScene hooks, the scene build and wake,

@@ -57,10 +57,14 @@ public sealed partial class EngineRuntime
 internal interface IFrameRenderer
 {
     void Render();
+
+    /// <summary>Makes now what drawing the current scene needs, without showing anything.</summary>
+    void Prepare();
 }
 
 internal sealed class NullRenderer : IFrameRenderer
 {
     public static readonly NullRenderer Instance = new();
     public void Render() { }
+    public void Prepare() { }
 }

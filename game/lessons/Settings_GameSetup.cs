@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Game.Framework;
 
 namespace Game.Lessons;
@@ -13,6 +14,15 @@ namespace Game.Lessons;
 public partial class Settings_GameSetup : SettingsAsset
 {
     private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, WriteIndented = true };
+
+    // Designers misspell, drop and repeat members: each of those is a fault to report, not a value of 0 to play on.
+    private static readonly JsonSerializerOptions s_strictJson = new()
+    {
+        IncludeFields = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        AllowDuplicateProperties = false,
+    };
 
     public int _requiredClassCount = -1;
     public string _targetHomeScene = "Home";
@@ -27,28 +37,63 @@ public partial class Settings_GameSetup : SettingsAsset
     public GDSetup? _setup;
     public string _json = "";
 
+    private string _readProblem = "";
+
     public Data_PlayerPrefs_String? SavedSettings => _savedSettings;
 
     public Data_PlayerPrefs_String? SavedSettings_fileName => _savedSettings_fileName;
 
-    public void JsonToSetup() => _setup = Read(_json);
+    public void JsonToSetup() => _setup = Read(_json, out _readProblem);
 
     public void SetupToJson() => _json = JsonSerializer.Serialize(_setup, s_json);
 
-    public static bool IsJsonValid(string json) => Read(json) != null;
-
-    /// <summary>The text read as a setup; none when it is no JSON object.</summary>
-    public static GDSetup? Read(string? json)
+    /// <summary>Whether the text is a JSON object at all; <see cref="Read(string?, out string)"/> says whether it is a whole setup.</summary>
+    public static bool IsJsonValid(string json)
     {
-        if (string.IsNullOrWhiteSpace(json)) return null;
+        if (string.IsNullOrWhiteSpace(json)) return false;
         try
         {
-            return JsonSerializer.Deserialize<GDSetup>(json, s_json);
+            using var document = JsonDocument.Parse(json);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
         }
         catch (JsonException)
         {
+            return false;
+        }
+    }
+
+    /// <summary>The text read as a setup; none when it is no setup object with every member given once.</summary>
+    public static GDSetup? Read(string? json) => Read(json, out _);
+
+    /// <summary>As <see cref="Read(string?)"/>, saying where and why a text is no setup.</summary>
+    public static GDSetup? Read(string? json, out string problem)
+    {
+        problem = "";
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            problem = "the text is empty";
             return null;
         }
+        try
+        {
+            var setup = JsonSerializer.Deserialize<GDSetup>(json, s_strictJson);
+            if (setup == null) problem = "the text is null, not a setup object";
+            return setup;
+        }
+        catch (JsonException e)
+        {
+            problem = Format("line {0}, position {1}: ", (int)(e.LineNumber ?? 0) + 1, (int)(e.BytePositionInLine ?? 0) + 1) + Cause(e);
+            return null;
+        }
+    }
+
+    // The serializer's own text names the member and type; its path and position are given apart.
+    private static string Cause(JsonException e)
+    {
+        string message = e.Message;
+        int at = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        string cause = at >= 0 ? message[..at] : message;
+        return string.IsNullOrEmpty(e.Path) ? cause : $"{cause} (at {e.Path})";
     }
 
     public void Promote()
@@ -76,7 +121,14 @@ public partial class Settings_GameSetup : SettingsAsset
     {
         if (setup == null || progressionSettings == null)
         {
-            error = "Invalid json file";
+            error = "Invalid json file" + (setup == null && _readProblem.Length > 0 ? ": " + _readProblem : "");
+            return false;
+        }
+        // A null entry would stop the promotion halfway; none is written while one is there.
+        string nullEntries = NullEntries(setup);
+        if (nullEntries.Length > 0)
+        {
+            error = nullEntries;
             return false;
         }
         var levels = setup.levelProgression ?? [];

@@ -8,6 +8,10 @@ internal static class OverlayLayout
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
+    private static readonly Color ModalShade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color ModalCard = new(0.97f, 0.96f, 0.93f, 1f);
+    private static readonly Color ModalInk = new(0.2f, 0.22f, 0.3f, 1f);
+
     public static Canvas CreateCanvas(string name, int sortingOrder)
     {
         var canvas = Canvas.Create(name, sortingOrder, ReferenceResolution);
@@ -25,6 +29,18 @@ internal static class OverlayLayout
         rect.OffsetMin = Vector2.Zero;
         rect.OffsetMax = Vector2.Zero;
         return image;
+    }
+
+    /// <summary>
+    /// A simulated modal: a shade over the whole game (the returned shade shows and hides the modal) holding a card
+    /// between the two normalised points, titled in the band from <paramref name="titleBottom"/> to <paramref name="titleTop"/>.
+    /// </summary>
+    public static (Image Shade, Image Card) Modal(string name, Transform root, Vector2 cardMin, Vector2 cardMax, string title, float titleSize, float titleBottom, float titleTop)
+    {
+        var shade = Panel(name, root, ModalShade, Vector2.Zero, Vector2.One);
+        var card = Panel("Card", shade.Transform, ModalCard, cardMin, cardMax, 40f);
+        Label("Title", card.Transform, title, titleSize, titleBottom, titleTop).Color = ModalInk;
+        return (shade, card);
     }
 
     /// <summary>A label over a band of its parent's height (0 bottom, 1 top).</summary>

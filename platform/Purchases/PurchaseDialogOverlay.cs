@@ -54,11 +54,8 @@ public sealed class PurchaseDialogOverlay : Behaviour
 
     private void Build(Transform root)
     {
-        var shade = OverlayLayout.Panel("Dialog", root, new Color(0f, 0f, 0f, 0.6f), Vector2.Zero, Vector2.One);
+        var (shade, card) = OverlayLayout.Modal("Dialog", root, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.72f), "Simulated store", 60f, 0.84f, 0.96f);
         _dialog = shade.GameObject;
-        var card = OverlayLayout.Panel("Card", shade.Transform, new Color(0.97f, 0.96f, 0.93f, 1f), new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.72f), 40f);
-        var title = OverlayLayout.Label("Title", card.Transform, "Simulated store", 60f, 0.84f, 0.96f);
-        title.Color = new Color(0.2f, 0.22f, 0.3f, 1f);
         _product = OverlayLayout.Label("Product", card.Transform, "", 44f, 0.72f, 0.82f);
         _product.Color = new Color(0.3f, 0.32f, 0.4f, 1f);
         _price = OverlayLayout.Label("Price", card.Transform, "", 72f, 0.58f, 0.71f);

@@ -57,6 +57,25 @@ public sealed class GameDebugMenuContentTests
     }
 
     [Fact]
+    public void ClearingStoredSettingsAsksFirstAndOnlyTheEraseButtonErases()
+    {
+        using var host = Start(development: true);
+        StoredSettings.SetInt("PlayedGame", 1);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+
+        host.Click(GameObject.Find("Clear stored settings")!.GetComponent<Button>()!);
+        Assert.True(GameObject.Find("Clear Confirmation")!.ActiveInHierarchy);
+        Assert.True(StoredSettings.HasKey("PlayedGame"));
+        host.Click(GameObject.Find("Keep Settings")!.GetComponent<Button>()!);
+        Assert.False(GameObject.Find("Clear Confirmation")?.ActiveInHierarchy ?? false);
+        Assert.True(StoredSettings.HasKey("PlayedGame"));
+
+        host.Click(GameObject.Find("Clear stored settings")!.GetComponent<Button>()!);
+        host.Click(GameObject.Find("Erase Settings")!.GetComponent<Button>()!);
+        Assert.False(StoredSettings.HasKey("PlayedGame"));
+    }
+
+    [Fact]
     public void AReleaseBuildShowsNoneOfIt()
     {
         using var host = Start(development: false);

@@ -33,7 +33,11 @@ public sealed class GameSetupContentTests
         host.Start();
         var setup = GameFlowContent.Load<Settings_GameSetup>(GameFlowContent.GameSetupPath);
 
-        Assert.False(GameFlowContent.Promote(setup, """{ "levelProgression": [], "classesOrder": [1] }"""));
+        // Every member given, as a set-up must, so the lengths are what fails.
+        Assert.False(GameFlowContent.Promote(setup, """
+            { "levelProgression": [], "classesOrder": [1], "bonusLevels": [], "uniforms": { "upperBody_prices": [], "lowerBody_prices": [] },
+              "rvs": { "home_bubble_currencyReward": 1, "testGrading_challenge_currencyLoss": 1 } }
+            """));
 
         Assert.StartsWith("The game set-up does not promote:\nlevelProgression.Length and classesOrder.Length must be the same", GameFlowContent.SetupFailure);
     }

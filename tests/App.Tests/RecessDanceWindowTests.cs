@@ -39,10 +39,12 @@ public sealed class RecessDanceWindowTests
                 host.Start(RecessDanceScene.Name);
                 var parts = RecessDanceScene.Last!;
                 host.Advance(TimeSpan.FromSeconds(0.5));
-                var floorUnderLight = parts.Camera.WorldToScreenPoint(parts.Spotlight.spotlightPosition with { Y = 0.05f });
+                // The light comes on where the press lands.
+                var press = new Vector2(270, 480);
+                var floorUnderLight = new Vector3(press, 0);
                 var dark = await Shot(host, "recess-dark.png");
 
-                host.PressPointer(0, new Vector2(270, 480));
+                host.PressPointer(0, press);
                 host.Advance(TimeSpan.FromSeconds(1.2));
                 var lit = await Shot(host, "recess-lit.png");
                 Assert.True(Brightness(lit, floorUnderLight) > Brightness(dark, floorUnderLight) + 0.4f,

@@ -60,7 +60,7 @@ public sealed class TalkingLessonsWindowTests
 
                 host.Advance(TimeSpan.FromSeconds(3));
                 var final = await Picture(Shoot(host, prefix + "-score.png"), prefix + "-score.png");
-                Assert.True(Near(At(final, new Vector2(270, 380)), DemoPalette.Panel, 0.05f), "the score card is in the middle");
+                Assert.True(Near(At(final, new Vector2(270, 380)), Palette.Panel, 0.05f), "the score card is in the middle");
                 Assert.NotEqual("+0", score.resultingApplesText!.Text);
             }
         }
@@ -83,7 +83,7 @@ public sealed class TalkingLessonsWindowTests
                 onAnswer(index);
             });
             return parts.Score;
-        }, picture => Assert.True(Near(At(picture, bubble), DemoPalette.Panel, 0.06f), $"the answer bubble is drawn in white at {bubble}, got {At(picture, bubble)}"));
+        }, picture => Assert.True(Near(At(picture, bubble), Palette.Panel, 0.06f), $"the answer bubble is drawn in white at {bubble}, got {At(picture, bubble)}"));
     }
 
     [SkippableFact]

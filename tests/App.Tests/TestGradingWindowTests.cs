@@ -52,7 +52,7 @@ public sealed class TestGradingWindowTests
                     for (int y = (int)paperCentre.Y - 120; y < paperCentre.Y + 120; y += 2)
                         if (mid.GetPixel(x, y) is { G: > 0.5f, R: < 0.35f, B: < 0.45f }) tick++;
                 Assert.True(tick > 20, $"part of the green tick is drawn on the paper ({tick} samples)");
-                Assert.True(Near(At(mid, host.ScreenCenterOf(parts.RightButton) + new Vector2(0, 40)), GradingUI.Right), "the Right button in its colour");
+                Assert.True(Near(At(mid, host.ScreenCenterOf(parts.RightButton) + new Vector2(0, 40)), Palette.Right), "the Right button in its colour");
 
                 host.StepUntil(() => !parts.Lesson.locked, "grading is open again", 900);
                 foreach (var paper in parts.Lesson.tests.Skip(1).ToArray())
@@ -64,7 +64,7 @@ public sealed class TestGradingWindowTests
                 host.Advance(TimeSpan.FromSeconds(3));
                 var score = await Shot(host, "lesson-score.png");
 
-                Assert.True(Near(At(score, new Vector2(270, 480)), DemoPalette.Panel, 0.05f), "the score card is in the middle");
+                Assert.True(Near(At(score, new Vector2(270, 480)), Palette.Panel, 0.05f), "the score card is in the middle");
                 int gold = 0;
                 for (int x = 120; x < 420; x += 2)
                     for (int y = 630; y < 780; y += 2)
@@ -104,7 +104,7 @@ public sealed class TestGradingWindowTests
                 var picture = await Shot(host, "lesson-stamps.png");
 
                 var confirm = host.ScreenCenterOf(parts.ConfirmButton!);
-                Assert.True(Near(At(picture, confirm + new Vector2(0, 30)), GradingUI.Right), $"the confirm button, got {At(picture, confirm + new Vector2(0, 30))}");
+                Assert.True(Near(At(picture, confirm + new Vector2(0, 30)), Palette.Right), $"the confirm button, got {At(picture, confirm + new Vector2(0, 30))}");
                 var icons = parts.Stamps!.correctionsParent!;
                 Assert.Equal(lesson.tests.Length, icons.ChildCount);
                 // The one task with a wrong sum was marked wrong: the test earns a B.

@@ -69,8 +69,17 @@ public static class GameFlowContent
     public static bool Promote(Settings_GameSetup setup, string json)
     {
         setup._json = json;
-        setup.JsonToSetup();
-        if (setup.TryPromotingSetup(setup._setup, setup._progression, out string error)) return true;
+        string error;
+        try
+        {
+            setup.JsonToSetup();
+            if (setup.TryPromotingSetup(setup._setup, setup._progression, out error)) return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The load-time hook would log this and play on with a half-promoted set-up.
+            error = "The promotion failed: " + e.Message;
+        }
         SetupFailure = "The game set-up does not promote:\n" + error;
         Log.Error(SetupFailure);
         Application.Quit();
@@ -135,10 +144,19 @@ public static class GameFlowContent
         bonus._data_playCount = Int(lesson.Key + "_PlayCount");
         bonus._data_gameplayStepsCount = Int(lesson.Key + "_StepsCount");
         bonus._gameplaySteps = 5;
-        bonus._icon = GradePictures.Badge(lesson.Colour, lesson.Title + " Icon");
+        bonus._icon = BonusPicture(lesson);
         Resources.Register("Progression/Bonuses/" + bonus.Name, bonus);
         return bonus;
     }
+
+    /// <summary>What the bonus level's offer shows: a stamp for the stamp grading, a note for the dance.</summary>
+    private static Texture2D BonusPicture(LessonCatalog.Lesson lesson)
+        => lesson.Key switch
+        {
+            "RecessDance" => IconArt.MusicNote(lesson.Colour, lesson.Title + " Icon"),
+            "TestGradingStamps" => IconArt.Stamp(lesson.Colour, lesson.Title + " Icon"),
+            _ => GradePictures.Badge(lesson.Colour, lesson.Title + " Icon"),
+        };
 
     private static Settings_ClassroomActivity Activity(LessonCatalog.Lesson lesson)
     {

@@ -10,13 +10,13 @@ public static class TeacherSelectionScene
 {
     public const string Name = GameManager.TeacherSelectionScene;
 
-    private static readonly Color Stage = new(0.82f, 0.66f, 0.48f);
+    private static readonly Color StageColour = new(0.82f, 0.66f, 0.48f);
 
     public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, Build);
 
     private static void Build(Scene scene)
     {
-        SceneKit.LitCamera(new Vector3(0, 1.9f, -7.5f), new Vector3(0, 1.15f, 0), DemoPalette.Background);
+        Stage.LitCamera(new Vector3(0, 1.9f, -7.5f), new Vector3(0, 1.15f, 0), Palette.Background);
         var spot = new GameObject("Stage Light").AddComponent<Light>();
         spot.Type = LightType.Spot;
         spot.SpotAngle = 40f;
@@ -28,12 +28,12 @@ public static class TeacherSelectionScene
         choice.outfits = Teacher();
 
         var controller = new GameObject("Game Controller").AddComponent<GameController>();
-        var canvas = SceneKit.FittedCanvas("Teacher Selection UI");
-        SceneKit.Label("Title", canvas.Transform, "Meet your teacher", 84, new Vector2(0, 760), new Vector2(1000, 140));
-        SceneKit.Label("Hint", canvas.Transform, "You run the school. Your first class is waiting!", 44,
-            new Vector2(0, 650), new Vector2(960, 120), DemoPalette.Slate).Wrapping = true;
-        var start = SceneKit.Button("Start Button", canvas.Transform, "Start teaching", new Vector2(0, -700), new Vector2(640, 170),
-            DemoPalette.Leaf, choice, nameof(TeacherFirstChoice.Choose));
+        var canvas = Ui.FittedCanvas("Teacher Selection UI");
+        Ui.Scene.Label("Title", canvas.Transform, "Meet your teacher", 84, new Vector2(0, 760), new Vector2(1000, 140));
+        Ui.Scene.Label("Hint", canvas.Transform, "You run the school. Your first class is waiting!", 44,
+            new Vector2(0, 650), new Vector2(960, 120), Palette.Slate).Wrapping = true;
+        var start = Ui.Scene.Button("Start Button", canvas.Transform, "Start teaching", new Vector2(0, -700), new Vector2(640, 170),
+            Palette.Leaf, choice, nameof(TeacherFirstChoice.Choose));
         start.OnClick.AddPersistentListener(controller, nameof(GameController.InputStart));
     }
 
@@ -41,11 +41,10 @@ public static class TeacherSelectionScene
     private static TeacherSkinCollectionSettings Teacher()
     {
         StudentContent.Register();
-        SceneKit.Shape(PrimitiveType.Cylinder, Stage, Vector3.Zero, new Vector3(2.6f, 0.12f, 2.6f), name: "Stage");
-        var teacher = EngineObject.Instantiate(Resources.Load<GameObject>(StudentContent.TeacherPath)!);
-        teacher.Name = "Teacher";
+        Stage.Shape(PrimitiveType.Cylinder, StageColour, Vector3.Zero, new Vector3(2.6f, 0.12f, 2.6f), name: "Stage");
+        var teacher = StudentContent.Teacher();
         teacher.Transform.Position = new Vector3(0, 0.12f, 0);
-        teacher.SetActive(true);
+        teacher.Transform.Rotation = Quat.Euler(0, 180f, 0);
         return Resources.Load<TeacherSkinCollectionSettings>(StudentContent.TeacherOutfitsPath)!;
     }
 }

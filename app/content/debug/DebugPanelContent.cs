@@ -47,7 +47,7 @@ public static class DebugPanelContent
     {
         var canvas = Canvas.Create(Debugger.ViewResourceName, PanelSortingOrder, new Vector2(1080, 1920));
         var root = canvas.GameObject;
-        Image.Create("Shade", canvas.Transform, DemoPalette.Shade).RectTransform.Stretch();
+        Image.Create("Shade", canvas.Transform, Palette.Shade).RectTransform.Stretch();
 
         var view = root.AddComponent<DebuggerView>();
         var password = root.AddComponent<PasswordView>();
@@ -67,9 +67,9 @@ public static class DebugPanelContent
         var card = Card("PIN Pad", parent, new Vector2(780, 1180));
         password.DebuggerView = view;
         password.Container = card.GameObject;
-        Label("Title", card, "Developer tools", 60, DemoPalette.Ink, new Vector2(0, 500));
-        Label("Hint", card, "Enter the PIN", 40, DemoPalette.Slate, new Vector2(0, 420));
-        password.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), DemoPalette.Slate, 48, 50);
+        Label("Title", card, "Developer tools", 60, Palette.Ink, new Vector2(0, 500));
+        Label("Hint", card, "Enter the PIN", 40, Palette.Slate, new Vector2(0, 420));
+        password.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), Palette.Slate, 48, 50);
         Corner(password.CloseButton.RectTransform, new Vector2(1, 1), new Vector2(100, 100), new Vector2(-30, -30));
 
         var numpad = new GameObject("Numpad", typeof(RectTransform));
@@ -82,10 +82,10 @@ public static class DebugPanelContent
         {
             // Phone order: 1 2 3 / 4 5 6 / 7 8 9 / Clear 0
             int slot = d == 0 ? 10 : d - 1;
-            digits[d] = Key(numpad.Transform, d.ToString(System.Globalization.CultureInfo.InvariantCulture), slot, DemoPalette.Accent);
+            digits[d] = Key(numpad.Transform, d.ToString(System.Globalization.CultureInfo.InvariantCulture), slot, Palette.Accent);
         }
         password.NumberButtons = digits;
-        password.ClearButton = Key(numpad.Transform, "Clear", 9, DemoPalette.Slate, 44);
+        password.ClearButton = Key(numpad.Transform, "Clear", 9, Palette.Slate, 44);
     }
 
     private static Button Key(Transform numpad, string label, int slot, Color color, float fontSize = 72)
@@ -102,18 +102,18 @@ public static class DebugPanelContent
         protectedView.Container = card.GameObject;
         protectedView.LogDisplay = logs;
         protectedView.OptionsDisplay = options;
-        Label("Title", card, "Debug panel", 60, DemoPalette.Ink, new Vector2(0, 800));
-        protectedView.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), DemoPalette.Slate, 48, 50);
+        Label("Title", card, "Debug panel", 60, Palette.Ink, new Vector2(0, 800));
+        protectedView.CloseButton = Button.Create("Close", card, "X", new Vector2(100, 100), Palette.Slate, 48, 50);
         Corner(protectedView.CloseButton.RectTransform, new Vector2(1, 1), new Vector2(100, 100), new Vector2(-30, -30));
 
         logs.TotalAmountText = CountTile(card, "Logs", -300);
         logs.WarningAmountText = CountTile(card, "Warnings", 0);
         logs.ErrorAmountText = CountTile(card, "Errors", 300);
-        logs.ExportButton = Button.Create("Export Logs", card, "Export and upload logs", new Vector2(860, 110), DemoPalette.Accent, 44, 28);
+        logs.ExportButton = Button.Create("Export Logs", card, "Export and upload logs", new Vector2(860, 110), Palette.Accent, 44, 28);
         logs.ExportButton.RectTransform.AnchoredPosition = new Vector2(0, 460);
-        Label("Options Title", card, "Options", 44, DemoPalette.Slate, new Vector2(0, 370));
+        Label("Options Title", card, "Options", 44, Palette.Slate, new Vector2(0, 370));
 
-        var list = Image.Create("Options", card, DemoPalette.Background, 24);
+        var list = Image.Create("Options", card, Palette.Background, 24);
         list.RectTransform.SizeDelta = new Vector2(900, 1060);
         list.RectTransform.AnchoredPosition = new Vector2(0, -220);
         var viewport = Image.Create("Viewport", list.Transform, new Color(1, 1, 1, 0.01f));
@@ -140,7 +140,7 @@ public static class DebugPanelContent
         scroll.Viewport = viewport.RectTransform;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
-        var bar = Scrollbar.Create("Scrollbar", list.Transform, new Color(0, 0, 0, 0.08f), DemoPalette.Slate, 8);
+        var bar = Scrollbar.Create("Scrollbar", list.Transform, new Color(0, 0, 0, 0.08f), Palette.Slate, 8);
         bar.RectTransform.AnchorMin = new Vector2(1, 0);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
         bar.RectTransform.OffsetMin = new Vector2(-28, 16);
@@ -153,9 +153,9 @@ public static class DebugPanelContent
 
     private static OptionButton OptionTemplate(Transform parent)
     {
-        var button = Button.Create("Option Template", parent, "", new Vector2(860, 110), DemoPalette.Panel, 40, 24);
+        var button = Button.Create("Option Template", parent, "", new Vector2(860, 110), Palette.Panel, 40, 24);
         var label = button.GetComponentInChildren<TextLabel>()!;
-        label.Color = DemoPalette.Ink;
+        label.Color = Palette.Ink;
         label.Alignment = TextAnchor.MiddleLeft;
         label.RectTransform.OffsetMin = new Vector2(32, 0);
         var element = button.GameObject.AddComponent<LayoutElement>();
@@ -169,19 +169,19 @@ public static class DebugPanelContent
 
     private static TextLabel CountTile(Transform card, string title, float x)
     {
-        var tile = Image.Create(title + " Tile", card, DemoPalette.Background, 28);
+        var tile = Image.Create(title + " Tile", card, Palette.Background, 28);
         tile.RectTransform.SizeDelta = new Vector2(280, 200);
         tile.RectTransform.AnchoredPosition = new Vector2(x, 620);
-        var value = TextLabel.Create("Value", tile.Transform, "0", 72, DemoPalette.Ink);
+        var value = TextLabel.Create("Value", tile.Transform, "0", 72, Palette.Ink);
         value.RectTransform.OffsetMin = new Vector2(0, 60);
-        var caption = TextLabel.Create("Caption", tile.Transform, title, 36, DemoPalette.Slate);
+        var caption = TextLabel.Create("Caption", tile.Transform, title, 36, Palette.Slate);
         caption.RectTransform.OffsetMax = new Vector2(0, -130);
         return value;
     }
 
     private static Transform Card(string name, Transform parent, Vector2 size)
     {
-        var card = Image.Create(name, parent, DemoPalette.Panel, 44);
+        var card = Image.Create(name, parent, Palette.Panel, 44);
         card.RectTransform.SizeDelta = size;
         return card.Transform;
     }

@@ -39,22 +39,23 @@ public static class GameDebugMenuContent
         var debug = holder.AddComponent<Controller_Debug>();
         debug.canvas = canvas;
 
-        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(130, 70), DemoPalette.Ink, 34, 20);
-        // On the left edge halfway up: clear of the banner strip and of the lessons' answer buttons.
-        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 900));
+        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(104, 56), Palette.Ink, 26, 16);
+        // In the lower left corner, inside the banner strip's empty end: below every screen's buttons and content.
+        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(16, 47));
         open.OnClick.AddListener(debug.ToggleMenu);
 
-        var shade = Image.Create("Menu", canvas.Transform, DemoPalette.Shade);
+        var shade = Image.Create("Menu", canvas.Transform, Palette.Shade);
         shade.RectTransform.Stretch();
         debug.menu = shade.GameObject;
-        var card = Image.Create("Menu Card", shade.Transform, DemoPalette.Panel, 44);
+        var card = Image.Create("Menu Card", shade.Transform, Palette.Panel, 44);
         card.RectTransform.SizeDelta = new Vector2(900, 1560);
-        Text(card.Transform, "Title", "Game debug menu", 56, DemoPalette.Ink, 700);
-        var close = Button.Create("Close Menu", card.Transform, "X", new Vector2(100, 100), DemoPalette.Slate, 48, 50);
+        Text(card.Transform, "Title", "Game debug menu", 56, Palette.Ink, 700);
+        var close = Button.Create("Close Menu", card.Transform, "X", new Vector2(100, 100), Palette.Slate, 48, 50);
         Corner(close.RectTransform, new Vector2(1, 1), new Vector2(-30, -30));
         close.OnClick.AddListener(debug.ToggleMenu);
 
-        Action(card.Transform, "Clear stored settings", 560, debug.ClearPlayerPrefs);
+        var confirmClear = BuildClearConfirmation(shade.Transform, debug);
+        Action(card.Transform, "Clear stored settings", 560, () => confirmClear.SetActive(true));
         Action(card.Transform, "Turn adverts back on (this run)", 440, debug.CancelNoAds);
         Action(card.Transform, "Show the terms update again (quits)", 320, debug.SetupTermsUpdate);
         var mediation = Action(card.Transform, "Mediation debugger", 200, debug.ShowZarqDebugger);
@@ -70,21 +71,21 @@ public static class GameDebugMenuContent
         values.RectTransform.AnchoredPosition = new Vector2(200, 200);
 
         // Any lesson or school scene of the build, opened alone.
-        Text(card.Transform, "Scene Title", "Open a scene", 40, DemoPalette.Slate, 95);
+        Text(card.Transform, "Scene Title", "Open a scene", 40, Palette.Slate, 95);
         var scenes = SceneRegistry.Names.Order(StringComparer.Ordinal).ToArray();
-        var scene = Dropdown.Create("Scene", card.Transform, scenes, new Vector2(560, 100), DemoPalette.Background, DemoPalette.Ink, 38);
+        var scene = Dropdown.Create("Scene", card.Transform, scenes, new Vector2(560, 100), Palette.Background, Palette.Ink, 38);
         scene.RectTransform.AnchoredPosition = new Vector2(-110, 10);
-        var go = Button.Create("Open Scene", card.Transform, "Open", new Vector2(200, 100), DemoPalette.Accent, 38, 26);
+        var go = Button.Create("Open Scene", card.Transform, "Open", new Vector2(200, 100), Palette.Accent, 38, 26);
         go.RectTransform.AnchoredPosition = new Vector2(290, 10);
         go.OnClick.AddListener(() =>
         {
             if (scene.Value < scenes.Length) DebugSceneOptions.Open(scenes[scene.Value]);
         });
 
-        Text(card.Transform, "Mode Title", "Restart", 40, DemoPalette.Slate, -100);
-        debug.dropdown_progressionMode = Dropdown.Create("Progression Mode", card.Transform, ProgressionModes, new Vector2(780, 100), DemoPalette.Background, DemoPalette.Ink, 38);
+        Text(card.Transform, "Mode Title", "Restart", 40, Palette.Slate, -100);
+        debug.dropdown_progressionMode = Dropdown.Create("Progression Mode", card.Transform, ProgressionModes, new Vector2(780, 100), Palette.Background, Palette.Ink, 38);
         debug.dropdown_progressionMode.RectTransform.AnchoredPosition = new Vector2(0, -190);
-        debug.button_pickGDSetup = Button.Create("Saved Set-up", card.Transform, "", new Vector2(780, 90), DemoPalette.Slate, 34, 24);
+        debug.button_pickGDSetup = Button.Create("Saved Set-up", card.Transform, "", new Vector2(780, 90), Palette.Slate, 34, 24);
         debug.button_pickGDSetup.RectTransform.AnchoredPosition = new Vector2(0, -300);
         debug.button_applyModeAndRestart = Action(card.Transform, "Apply and quit", -420, debug.ApplyProgressionModeAndRestart);
         debug.dropdown_progressionMode.OnValueChanged.AddListener(mode =>
@@ -95,50 +96,73 @@ public static class GameDebugMenuContent
         debug.gdSetup = Resources.Load<Settings_GameSetup>(GameFlowContent.GameSetupPath);
         debug.UpdateGDSetupButtons(false);
 
-        var id = TextLabel.Create("Identifier", card.Transform, "", 30, DemoPalette.Slate);
+        var id = TextLabel.Create("Identifier", card.Transform, "", 30, Palette.Slate);
         id.RectTransform.AnchorMin = id.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         id.RectTransform.SizeDelta = new Vector2(780, 90);
         id.RectTransform.AnchoredPosition = new Vector2(0, -560);
         id.RaycastTarget = true;
         id.GameObject.AddComponent<Debug_IDController>().idText = id;
-        var version = Text(card.Transform, "Version", Application.Version, 30, DemoPalette.Slate, -650);
+        var version = Text(card.Transform, "Version", Application.Version, 30, Palette.Slate, -650);
         version.GameObject.AddComponent<Debug_VersionString_ForceABTestCheck_TextController>().text = version;
 
         shade.GameObject.SetActive(false);
         holder.SetActive(true);
     }
 
+    // All progress goes with one tap otherwise: the school, the apples, the purchases.
+    private static GameObject BuildClearConfirmation(Transform shade, Controller_Debug debug)
+    {
+        var panel = Image.Create("Clear Confirmation", shade, Palette.Panel, 44);
+        panel.RectTransform.SizeDelta = new Vector2(900, 560);
+        Text(panel.Transform, "Question", "Erase all progress?", 56, Palette.Ink, 170);
+        var detail = Text(panel.Transform, "Detail", "Every stored setting goes: the school, the apples, the purchases.", 36, Palette.Slate, 50);
+        detail.Wrapping = true;
+        detail.RectTransform.SizeDelta = new Vector2(780, 120);
+        var cancel = Button.Create("Keep Settings", panel.Transform, "Cancel", new Vector2(360, 110), Palette.Slate, 40, 26);
+        cancel.RectTransform.AnchoredPosition = new Vector2(-200, -160);
+        cancel.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        var erase = Button.Create("Erase Settings", panel.Transform, "Erase", new Vector2(360, 110), Palette.Accent, 40, 26);
+        erase.RectTransform.AnchoredPosition = new Vector2(200, -160);
+        erase.OnClick.AddListener(() =>
+        {
+            panel.GameObject.SetActive(false);
+            debug.ClearPlayerPrefs();
+        });
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
     // Every persisted value the content registered, and what stored settings hold for it.
     private static Controller_PlayerPrefsDebugger BuildStoredValues(Transform shade)
     {
-        var panel = Image.Create("Stored Values", shade, DemoPalette.Panel, 44);
+        var panel = Image.Create("Stored Values", shade, Palette.Panel, 44);
         panel.RectTransform.SizeDelta = new Vector2(900, 1560);
         var viewer = panel.GameObject.AddComponent<Controller_PlayerPrefsDebugger>();
         viewer.keys = Resources.LoadAll<Data_PlayerPrefs_Key>("");
-        Text(panel.Transform, "Title", "Stored values", 56, DemoPalette.Ink, 700);
-        var back = Button.Create("Back", panel.Transform, "Back", new Vector2(200, 90), DemoPalette.Slate, 38, 26);
+        Text(panel.Transform, "Title", "Stored values", 56, Palette.Ink, 700);
+        var back = Button.Create("Back", panel.Transform, "Back", new Vector2(200, 90), Palette.Slate, 38, 26);
         Corner(back.RectTransform, new Vector2(1, 1), new Vector2(-30, -35));
         back.OnClick.AddListener(() => panel.GameObject.SetActive(false));
 
-        var box = Image.Create("Only With Data", panel.Transform, DemoPalette.Background, 12);
+        var box = Image.Create("Only With Data", panel.Transform, Palette.Background, 12);
         box.RectTransform.SizeDelta = new Vector2(70, 70);
         box.RectTransform.AnchoredPosition = new Vector2(-355, 580);
-        var check = Image.Create("Check", box.Transform, DemoPalette.Accent, 8);
+        var check = Image.Create("Check", box.Transform, Palette.Accent, 8);
         check.RectTransform.SizeDelta = new Vector2(42, 42);
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.Graphic = check;
         toggle.OnValueChanged.AddListener(viewer.ToggleOnlyOnesWithData);
         viewer.onlyOnesWithDataToggle = toggle;
-        var caption = TextLabel.Create("Caption", panel.Transform, "Only values with data", 38, DemoPalette.Ink, TextAnchor.MiddleLeft);
+        var caption = TextLabel.Create("Caption", panel.Transform, "Only values with data", 38, Palette.Ink, TextAnchor.MiddleLeft);
         caption.RectTransform.AnchorMin = caption.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         caption.RectTransform.SizeDelta = new Vector2(600, 70);
         caption.RectTransform.AnchoredPosition = new Vector2(0, 580);
 
-        var view = Image.Create("Values View", panel.Transform, DemoPalette.Background, 24);
+        var view = Image.Create("Values View", panel.Transform, Palette.Background, 24);
         view.RectTransform.SizeDelta = new Vector2(820, 1200);
         view.RectTransform.AnchoredPosition = new Vector2(0, -80);
         view.GameObject.AddComponent<Mask>();
-        var text = TextLabel.Create("Values", view.Transform, "", 30, DemoPalette.Ink, TextAnchor.UpperLeft);
+        var text = TextLabel.Create("Values", view.Transform, "", 30, Palette.Ink, TextAnchor.UpperLeft);
         text.Wrapping = true;
         var rect = text.RectTransform;
         rect.AnchorMin = new Vector2(0, 1);
@@ -169,7 +193,7 @@ public static class GameDebugMenuContent
         view.RectTransform.AnchoredPosition = new Vector2(0, -140);
         view.GameObject.AddComponent<Mask>();
 
-        var text = TextLabel.Create("Log Text", view.Transform, "", 30, DemoPalette.Panel, TextAnchor.UpperLeft);
+        var text = TextLabel.Create("Log Text", view.Transform, "", 30, Palette.Panel, TextAnchor.UpperLeft);
         text.Wrapping = true;
         var rect = text.RectTransform;
         rect.AnchorMin = new Vector2(0, 1);
@@ -181,7 +205,7 @@ public static class GameDebugMenuContent
         scroll.Content = rect;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
-        var bar = Scrollbar.Create("Log Scrollbar", view.Transform, new Color(1, 1, 1, 0.1f), DemoPalette.Slate, 6);
+        var bar = Scrollbar.Create("Log Scrollbar", view.Transform, new Color(1, 1, 1, 0.1f), Palette.Slate, 6);
         bar.RectTransform.AnchorMin = new Vector2(1, 0);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
         bar.RectTransform.OffsetMin = new Vector2(-30, 12);
@@ -200,7 +224,7 @@ public static class GameDebugMenuContent
 
     private static Button Action(Transform card, string label, float y, Action action)
     {
-        var button = Button.Create(label, card, label, new Vector2(780, 100), DemoPalette.Accent, 38, 26);
+        var button = Button.Create(label, card, label, new Vector2(780, 100), Palette.Accent, 38, 26);
         button.RectTransform.AnchoredPosition = new Vector2(0, y);
         button.OnClick.AddListener(action);
         return button;

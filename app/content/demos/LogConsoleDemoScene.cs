@@ -12,7 +12,7 @@ public static class LogConsoleDemoScene
     private static void Build(Scene scene)
     {
         var canvas = Canvas.Create("Canvas");
-        Image.Create("Background", canvas.Transform, DemoPalette.Background).RectTransform.Stretch();
+        Image.Create("Background", canvas.Transform, Palette.Background).RectTransform.Stretch();
         new GameObject("Log Console Director").AddComponent<LogConsoleDemoDirector>();
     }
 }

@@ -23,7 +23,7 @@ public static class ScreenFadeDemoScene
     {
         var canvas = Canvas.Create("Canvas");
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        Image.Create("Background", canvas.Transform, DemoPalette.Background).RectTransform.Stretch();
+        Image.Create("Background", canvas.Transform, Palette.Background).RectTransform.Stretch();
 
         var effect = SettingsAsset.Create<CanvasTransitionFX_Scale>("Demo Screen FX");
         effect.fadeInTime = FadeInTime;
@@ -35,26 +35,26 @@ public static class ScreenFadeDemoScene
         var home = Screen("Home", canvas.Transform, out var homeRect);
         var title = Image.Create("Title Bar", homeRect, Accent, 24).RectTransform;
         Place(title, new Vector2(0, 700), new Vector2(900, 180));
-        TextLabel.Create("Title", title, "My School", 80, DemoPalette.Panel);
+        TextLabel.Create("Title", title, "My School", 80, Palette.Panel);
         var play = Image.Create("Play", homeRect, Tile, 40).RectTransform;
         Place(play, new Vector2(0, -500), new Vector2(600, 200));
-        TextLabel.Create("Label", play, "Play", 72, DemoPalette.Ink);
+        TextLabel.Create("Label", play, "Play", 72, Palette.Ink);
         home.rectTransformGroups = [Group(title), Group(play)];
 
         var store = Screen("Store", canvas.Transform, out var storeRect);
         var header = Image.Create("Header", storeRect, Accent, 24).RectTransform;
         Place(header, new Vector2(0, 700), new Vector2(900, 180));
-        TextLabel.Create("Title", header, "Store", 80, DemoPalette.Panel);
-        var shelf = Image.Create("Shelf", storeRect, DemoPalette.Panel, 32).RectTransform;
+        TextLabel.Create("Title", header, "Store", 80, Palette.Panel);
+        var shelf = Image.Create("Shelf", storeRect, Palette.Panel, 32).RectTransform;
         Place(shelf, new Vector2(0, 0), new Vector2(900, 900));
         for (int i = 0; i < 4; i++)
         {
             var tile = Image.Create("Tile " + i, shelf, Tile, 24).RectTransform;
             Place(tile, new Vector2(i % 2 == 0 ? -210 : 210, i < 2 ? 210 : -210), new Vector2(360, 360));
         }
-        var back = Image.Create("Back", storeRect, DemoPalette.Ink, 40).RectTransform;
+        var back = Image.Create("Back", storeRect, Palette.Ink, 40).RectTransform;
         Place(back, new Vector2(0, -700), new Vector2(500, 160));
-        TextLabel.Create("Label", back, "Back", 64, DemoPalette.Panel);
+        TextLabel.Create("Label", back, "Back", 64, Palette.Panel);
         store.rectTransformGroups = [Group(header), Group(shelf), Group(back)];
         store.GameObject.SetActive(false);
 

@@ -17,14 +17,14 @@ public static class StoreShowcaseScene
     private static void Build(Scene scene)
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.BackgroundColor = DemoPalette.Background;
+        camera.BackgroundColor = Palette.Background;
         camera.FieldOfView = 40f;
         camera.Transform.Position = new Vector3(0, 7f, -17f);
         camera.Transform.Rotation = Quat.Euler(17f, 0, 0);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Transform.Rotation = Quat.Euler(45f, -30f, 0);
-        MeshRenderer.CreatePrimitive(PrimitiveType.Plane, DemoPalette.Cream, "Floor").Transform.LocalScale = new Vector3(2, 1, 2);
+        MeshRenderer.CreatePrimitive(PrimitiveType.Plane, Palette.Cream, "Floor").Transform.LocalScale = new Vector3(2, 1, 2);
 
         var decorations = Resources.Load<Settings_StoreItemCollection_GameObject>(StoreContent.DecorationsPath + "Science")!;
         Row(decorations.items.Select(i => i.Item!), z: 1.5f, spacing: 1.2f, scale: 1f);
@@ -40,7 +40,7 @@ public static class StoreShowcaseScene
         Row(upgrades.items[0].upgrades.Select(s => s.Item!.Prefab!), z: 5f, spacing: 2.2f, scale: 0.8f);
 
         var canvas = Canvas.Create("Canvas");
-        var title = TextLabel.Create("Title", canvas.Transform, "Store goods", 56, DemoPalette.Ink).RectTransform;
+        var title = TextLabel.Create("Title", canvas.Transform, "Store goods", 56, Palette.Ink).RectTransform;
         title.AnchorMin = title.AnchorMax = new Vector2(0.5f, 1f);
         title.SizeDelta = new Vector2(500, 80);
         title.AnchoredPosition = new Vector2(0, -70);
@@ -58,25 +58,24 @@ public static class StoreShowcaseScene
         }
     }
 
-    /// <summary>A stand with a hips bone that wears one upper and one lower piece.</summary>
+    /// <summary>A stand with a body's skeleton that wears one upper and one lower piece.</summary>
     private static void Mannequin(SkinnedMeshRenderer upper, SkinnedMeshRenderer lower, Vector3 at)
     {
         var stand = new GameObject("Mannequin");
         stand.Transform.Position = at;
-        var hips = new GameObject("Hips").Transform;
-        hips.SetParent(stand.Transform, false);
-        hips.LocalPosition = new Vector3(0, FigureTemplates.HipsHeight, 0);
-        var head = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, DemoPalette.Cream, "Head", hips);
-        head.Transform.LocalPosition = new Vector3(0, FigureTemplates.HeadHeight, 0);
+        // Pieces face +Z like the students; the stand turns them to the camera.
+        stand.Transform.Rotation = Quat.Euler(0, 180f, 0);
+        var skeleton = FigureTemplates.Bones(stand.Transform);
+        var head = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, Palette.Cream, "Head", skeleton.Head);
         head.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.45f);
-        Wear(lower, hips, stand.Transform);
-        Wear(upper, hips, stand.Transform);
+        Wear(lower, skeleton, stand.Transform);
+        Wear(upper, skeleton, stand.Transform);
     }
 
-    private static void Wear(SkinnedMeshRenderer template, Transform bone, Transform body)
+    private static void Wear(SkinnedMeshRenderer template, FigureTemplates.Skeleton skeleton, Transform body)
     {
         var piece = EngineObject.Instantiate(template, body);
-        piece.RootBone = bone;
-        piece.Bones = [bone];
+        piece.RootBone = skeleton.Body;
+        piece.Bones = skeleton.Bones;
     }
 }

@@ -29,7 +29,7 @@ public static class WidgetsDemoScene
     {
         var canvas = Canvas.Create("Canvas");
         canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        Image.Create("Background", canvas.Transform, DemoPalette.Background).RectTransform.Stretch();
+        Image.Create("Background", canvas.Transform, Palette.Background).RectTransform.Stretch();
 
         var director = new GameObject("Widgets Director").AddComponent<WidgetsDemoDirector>();
         director.bar = ProgressBar(canvas.Transform);
@@ -40,7 +40,7 @@ public static class WidgetsDemoScene
 
     private static ProgressionBarFillAmountController ProgressBar(Transform canvas)
     {
-        var frame = Image.Create("Lesson Progress", canvas, DemoPalette.Panel, 36).RectTransform;
+        var frame = Image.Create("Lesson Progress", canvas, Palette.Panel, 36).RectTransform;
         Place(frame, new Vector2(0, 760), new Vector2(900, 120));
         var track = Image.Create("Track", frame, Track, 24).RectTransform;
         Place(track, Vector2.Zero, new Vector2(840, 60));
@@ -66,36 +66,18 @@ public static class WidgetsDemoScene
         var popUps = area.AddComponent<TextPopUpControler>();
         popUps.textPoool = Enumerable.Range(0, 4).Select(i =>
         {
-            var label = TextLabel.Create("Pop-up " + i, area.Transform, "", 90, DemoPalette.Panel);
+            var label = TextLabel.Create("Pop-up " + i, area.Transform, "", 90, Palette.Panel);
             label.RectTransform.SizeDelta = new Vector2(700, 160);
             return label;
         }).ToArray();
         popUps.useIncreaseScoreRandomStart = false;
-        popUps.greatScoreIncrease = Look("Great Score", ScoreGold, 140, Rise("Score Rise", new Vector2(0, 250), new Vector2(0, 330)), "+");
-        popUps.greatCorrectionText = Look("Great Correction", DemoPalette.Ink, 100, Rise("Correction Rise", new Vector2(0, 60), new Vector2(0, 110)), "Great!", "Well done!");
+        popUps.greatScoreIncrease = PopUpLooks.Look("Great Score", ScoreGold, 140, Rise("Score Rise", new Vector2(0, 250), new Vector2(0, 330)), "+");
+        popUps.greatCorrectionText = PopUpLooks.Look("Great Correction", Palette.Ink, 100, Rise("Correction Rise", new Vector2(0, 60), new Vector2(0, 110)), "Great!", "Well done!");
         return popUps;
     }
 
-    private static TextPopUpAnimationSO Rise(string name, Vector2 from, Vector2 to)
-    {
-        var rise = SettingsAsset.Create<TextPopUpAnimationSO>(name);
-        rise.animationTime = 4f;
-        rise.startLocalAnchoredPosition = from;
-        rise.targetLocalAnchoredPosition = to;
-        rise.alphaAnationCurve = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.8f, 1), new Keyframe(1, 0));
-        rise.scaleAnimationCurve = new AnimationCurve(new Keyframe(0, 0.5f), new Keyframe(0.1f, 1), new Keyframe(1, 1));
-        return rise;
-    }
-
-    private static PopUpTextConfigurationSO Look(string name, Color colour, float size, TextPopUpAnimationSO animation, params string[] texts)
-    {
-        var look = SettingsAsset.Create<PopUpTextConfigurationSO>(name);
-        look.randomTexts = texts.ToList();
-        look.textColor = colour;
-        look.fontSize = size;
-        look.textAnimation = animation;
-        return look;
-    }
+    // The demo's pop-ups linger, so each can be looked at.
+    private static TextPopUpAnimationSO Rise(string name, Vector2 from, Vector2 to) => PopUpLooks.Rise(name, from, to, 4f, 0.8f, 0.1f);
 
     private static ItemPanelUIController Carousel(Transform canvas)
     {
@@ -104,14 +86,14 @@ public static class WidgetsDemoScene
         var cell = Button.Create("Stamp Cell", templates.Transform, "", new Vector2(220, 220), Color.White, cornerRadius: 40);
         var lockMark = Image.Create("Lock", templates.Transform, new Color(0, 0, 0, 0.35f), 40).RectTransform;
         lockMark.SizeDelta = new Vector2(220, 220);
-        var days = TextLabel.Create("Days", lockMark, "", 34, DemoPalette.Panel);
+        var days = TextLabel.Create("Days", lockMark, "", 34, Palette.Panel);
         days.Wrapping = true;
         var video = Image.Create("Video Mark", templates.Transform, new Color(0.93f, 0.33f, 0.31f), 24).RectTransform;
         video.SizeDelta = new Vector2(110, 60);
         video.AnchoredPosition = new Vector2(60, 90);
-        TextLabel.Create("Label", video, "AD", 36, DemoPalette.Panel);
+        TextLabel.Create("Label", video, "AD", 36, Palette.Panel);
 
-        var shelf = Image.Create("Stamp Shelf", canvas, DemoPalette.Panel, 40);
+        var shelf = Image.Create("Stamp Shelf", canvas, Palette.Panel, 40);
         Place(shelf.RectTransform, new Vector2(0, -420), new Vector2(1000, 360));
         var carousel = shelf.GameObject.AddComponent<ItemPanelUIController>();
         carousel.buttonsParent = shelf.RectTransform;
@@ -124,7 +106,7 @@ public static class WidgetsDemoScene
 
         var sliderBar = Image.Create("Slider Bar", canvas, Track, 10).RectTransform;
         Place(sliderBar, new Vector2(0, -650), new Vector2(600, 20));
-        var thumb = Image.Create("Slider", sliderBar, DemoPalette.Ink, 10).RectTransform;
+        var thumb = Image.Create("Slider", sliderBar, Palette.Ink, 10).RectTransform;
         thumb.AnchorMin = thumb.AnchorMax = new Vector2(0, 0.5f);
         thumb.Pivot = new Vector2(0, 0.5f);
         thumb.SizeDelta = new Vector2(100, 20);

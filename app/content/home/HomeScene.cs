@@ -28,7 +28,7 @@ public static class HomeScene
     private static void Build(Scene scene)
     {
         var rig = new GameObject("Camera Rig");
-        var camera = SceneKit.LitCamera(CameraOffset, Vector3.Zero, Sky);
+        var camera = Stage.LitCamera(CameraOffset, Vector3.Zero, Sky);
         camera.Transform.SetParent(rig.Transform, false);
         camera.Transform.LocalPosition = CameraOffset;
         camera.Transform.LocalRotation = Quat.Euler(CameraPitch, 0, 0);
@@ -41,11 +41,15 @@ public static class HomeScene
         drag._maxZPosition = 1f;
 
         var school = new GameObject("School");
-        SceneKit.Shape(PrimitiveType.Plane, Grass, new Vector3(drag._maxXPosition / 2, 0, 0), new Vector3(7, 1, 3), school.Transform, "Ground");
+        Stage.Shape(PrimitiveType.Plane, Grass, new Vector3(drag._maxXPosition / 2, 0, 0), new Vector3(7, 1, 3), school.Transform, "Ground");
         var sections = new Controller_SchoolSection[LessonCatalog.Classes.Length];
         var buttons = new Controller_ContextualUI[sections.Length];
         for (int i = 0; i < sections.Length; i++)
             sections[i] = HomeSections.Build(i, LessonCatalog.Classes[i].Title, LessonCatalog.Classes[i].Colour, school.Transform, rig.Transform, out buttons[i]);
+        // The player's teacher waits by the desk of the first classroom, always built, in the outfit worn.
+        var teacher = StudentContent.Teacher("Teacher", sections[0]._unlocked[0].Transform);
+        teacher.Transform.LocalPosition = new Vector3(-0.9f, 0.1f, 1.5f);
+        teacher.Transform.LocalRotation = Quat.Euler(0, 200f, 0);
 
         var builder = school.AddComponent<Controller_SchoolBuilder>();
         builder._data_displayedLevel = GameFlowContent.LoadInt(GameFlowContent.SchoolDisplayedLevel);
@@ -53,7 +57,7 @@ public static class HomeScene
         builder._schoolSections = sections;
         builder.translationTime = 0.8f;
 
-        var canvas = SceneKit.FittedCanvas("Home UI");
+        var canvas = Ui.FittedCanvas("Home UI");
         var check = canvas.GameObject.AddComponent<Controller_UIRaycastCheck>();
         check.canvas = canvas;
         drag._UICheck = check;
@@ -61,9 +65,9 @@ public static class HomeScene
         ExperienceBar(canvas.Transform, new Vector2(60, 870));
         var storeLoader = new GameObject("Store Loader").AddComponent<SceneLoadManager>();
         storeLoader.sceneToLoad = StoreScreenScene.Name;
-        SceneKit.Button("Store Button", canvas.Transform, "Store", new Vector2(405, 870), new Vector2(230, 120), DemoPalette.Apple,
+        Ui.Scene.Button("Store Button", canvas.Transform, "Store", new Vector2(405, 870), new Vector2(230, 120), Palette.Apple,
             storeLoader, nameof(SceneLoadManager.LoadNextScene));
-        SceneKit.Label("Hint", canvas.Transform, "Drag to look around your school", 34, new Vector2(0, -150), new Vector2(900, 56), DemoPalette.Ink);
+        Ui.Scene.Label("Hint", canvas.Transform, "Drag to look around your school", 34, new Vector2(0, -150), new Vector2(900, 56), Palette.Ink);
 
         var shop = HomeShopContent.Build(canvas.Transform, out var playNext, out var popUp);
         var zone = canvas.GameObject.AddComponent<Controller_ContextualUIZone>();
@@ -132,7 +136,7 @@ public static class HomeScene
         camera.Transform.SetParent(studio.Transform, false);
         camera.Enabled = false;
         camera.FieldOfView = 30f;
-        camera.BackgroundColor = DemoPalette.Background;
+        camera.BackgroundColor = Palette.Background;
         var component = studio.AddComponent<ItemIconStudio>();
         component.studioCamera = camera;
         return component;
@@ -144,18 +148,18 @@ public static class HomeScene
         var space = new GameObject("Bubble Space", typeof(RectTransform));
         space.Transform.SetParent(canvas, false);
         var spaceRect = (RectTransform)space.Transform;
-        SceneKit.Place(spaceRect, new Vector2(0, 200), new Vector2(820, 700));
-        var body = SceneKit.Panel("Apple Bubble", spaceRect, new Vector2(400, 350), new Vector2(190, 190), new Color(1f, 1f, 1f, 0.92f), 95);
+        Ui.Place(spaceRect, new Vector2(0, 200), new Vector2(820, 700));
+        var body = Ui.Scene.Panel("Apple Bubble", spaceRect, new Vector2(400, 350), new Vector2(190, 190), new Color(1f, 1f, 1f, 0.92f), 95);
         body.RectTransform.AnchorMin = body.RectTransform.AnchorMax = Vector2.Zero;
         var button = body.GameObject.AddComponent<Button>();
         button.TargetGraphic = body;
-        var icon = Image.Create("Bubble Apple", body.RectTransform, DemoPalette.Apple, 40);
-        SceneKit.Place(icon.RectTransform, new Vector2(0, 22), new Vector2(80, 80));
+        var icon = Image.Create("Bubble Apple", body.RectTransform, Palette.Apple, 40);
+        Ui.Place(icon.RectTransform, new Vector2(0, 22), new Vector2(80, 80));
         icon.RaycastTarget = false;
-        var leaf = Image.Create("Leaf", icon.RectTransform, DemoPalette.Leaf, 10);
-        SceneKit.Place(leaf.RectTransform, new Vector2(12, 44), new Vector2(26, 18));
+        var leaf = Image.Create("Leaf", icon.RectTransform, Palette.Leaf, 10);
+        Ui.Place(leaf.RectTransform, new Vector2(12, 44), new Vector2(26, 18));
         leaf.RaycastTarget = false;
-        var amount = SceneKit.Label("Bubble Amount", body.RectTransform, "", 40, new Vector2(0, -50), new Vector2(170, 50), DemoPalette.Apple);
+        var amount = Ui.Scene.Label("Bubble Amount", body.RectTransform, "", 40, new Vector2(0, -50), new Vector2(170, 50), Palette.Apple);
         var bubble = body.GameObject.AddComponent<Controller_RV_Bubble_GainCurrency>();
         bubble.iconTransform = icon.RectTransform;
         bubble.bubbleTransform = body.Transform;
@@ -177,18 +181,18 @@ public static class HomeScene
         var offer = new GameObject("Bonus Offer").AddComponent<Controller_BonusLvlPopUp>();
         var screen = Image.Create("Bonus Pop-up", canvas, new Color(0.10f, 0.12f, 0.18f, 0.55f));
         screen.RectTransform.Stretch();
-        var card = SceneKit.Panel("Card", screen.RectTransform, new Vector2(0, 0), new Vector2(880, 1000), DemoPalette.Panel, 56);
-        SceneKit.Label("Heading", card.RectTransform, "Bonus level!", 80, new Vector2(0, 390), new Vector2(800, 120));
+        var card = Ui.Scene.Panel("Card", screen.RectTransform, new Vector2(0, 0), new Vector2(880, 1000), Palette.Panel, 56);
+        Ui.Scene.Label("Heading", card.RectTransform, "Bonus level!", 80, new Vector2(0, 390), new Vector2(800, 120));
         var icon = new GameObject("Bonus Icon", typeof(RectTransform)).AddComponent<RawImage>();
         icon.Transform.SetParent(card.RectTransform, false);
-        SceneKit.Place(icon.RectTransform, new Vector2(0, 190), new Vector2(220, 220));
-        var title = SceneKit.Label("Bonus Title", card.RectTransform, "", 60, new Vector2(0, 20), new Vector2(800, 90));
-        SceneKit.Label("Reward Caption", card.RectTransform, "Win up to", 44, new Vector2(-90, -80), new Vector2(300, 70), DemoPalette.Slate);
-        var reward = SceneKit.Label("Bonus Reward", card.RectTransform, "", 60, new Vector2(130, -80), new Vector2(200, 80), DemoPalette.Apple);
-        var watch = SceneKit.Button("Watch Button", card.RectTransform, "Watch a video to play", new Vector2(0, -240), new Vector2(720, 150),
-            DemoPalette.Leaf, offer, nameof(Controller_BonusLvlPopUp.TryGetBonusLevelReward));
-        var refuse = SceneKit.Button("Refuse Button", card.RectTransform, "No, thanks", new Vector2(0, -400), new Vector2(480, 120),
-            DemoPalette.Slate, offer, nameof(Controller_BonusLvlPopUp.SkipReward));
+        Ui.Place(icon.RectTransform, new Vector2(0, 190), new Vector2(220, 220));
+        var title = Ui.Scene.Label("Bonus Title", card.RectTransform, "", 60, new Vector2(0, 20), new Vector2(800, 90));
+        Ui.Scene.Label("Reward Caption", card.RectTransform, "Win up to", 44, new Vector2(-90, -80), new Vector2(300, 70), Palette.Slate);
+        var reward = Ui.Scene.Label("Bonus Reward", card.RectTransform, "", 60, new Vector2(130, -80), new Vector2(200, 80), Palette.Apple);
+        var watch = Ui.Scene.Button("Watch Button", card.RectTransform, "Watch a video to play", new Vector2(0, -240), new Vector2(720, 150),
+            Palette.Leaf, offer, nameof(Controller_BonusLvlPopUp.TryGetBonusLevelReward));
+        var refuse = Ui.Scene.Button("Refuse Button", card.RectTransform, "No, thanks", new Vector2(0, -400), new Vector2(480, 120),
+            Palette.Slate, offer, nameof(Controller_BonusLvlPopUp.SkipReward));
         var opening = card.GameObject.AddComponent<SoundCue>();
         opening.clip = SoundContent.PopUp;
         opening.playOnEnable = true;
@@ -204,10 +208,10 @@ public static class HomeScene
 
     private static void ExperienceBar(Transform canvas, Vector2 position)
     {
-        var panel = SceneKit.Panel("Experience", canvas, position, new Vector2(380, 130), DemoPalette.Panel, 65);
-        var level = SceneKit.Label("Level", panel.RectTransform, "1", 44, new Vector2(-125, 0), new Vector2(110, 100));
-        var track = SceneKit.Panel("Track", panel.RectTransform, new Vector2(50, 0), new Vector2(230, 44), new Color(0.85f, 0.88f, 0.93f), 22);
-        var fill = Image.Create("Fill", track.RectTransform, DemoPalette.Leaf, 22);
+        var panel = Ui.Scene.Panel("Experience", canvas, position, new Vector2(380, 130), Palette.Panel, 65);
+        var level = Ui.Scene.Label("Level", panel.RectTransform, "1", 44, new Vector2(-125, 0), new Vector2(110, 100));
+        var track = Ui.Scene.Panel("Track", panel.RectTransform, new Vector2(50, 0), new Vector2(230, 44), new Color(0.85f, 0.88f, 0.93f), 22);
+        var fill = Image.Create("Fill", track.RectTransform, Palette.Leaf, 22);
         fill.RectTransform.Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

@@ -70,9 +70,9 @@ public static class HomeSections
     {
         var grounds = new GameObject("Grounds");
         grounds.Transform.SetParent(parent, false);
-        SceneKit.Shape(PrimitiveType.Cube, Path, new Vector3(0, 0.02f, -3.3f), new Vector3(Width - 0.6f, 0.04f, 1.6f), grounds.Transform, "Path");
+        Stage.Shape(PrimitiveType.Cube, Path, new Vector3(0, 0.02f, -3.3f), new Vector3(Width - 0.6f, 0.04f, 1.6f), grounds.Transform, "Path");
         for (int side = -1; side <= 1; side += 2)
-            SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(side * 3.1f, 0.35f, -2.8f), new Vector3(0.8f, 0.7f, 0.8f), grounds.Transform, side < 0 ? "Left Bush" : "Right Bush");
+            Stage.Shape(PrimitiveType.Sphere, Palette.Leaf, new Vector3(side * 3.1f, 0.35f, -2.8f), new Vector3(0.8f, 0.7f, 0.8f), grounds.Transform, side < 0 ? "Left Bush" : "Right Bush");
         return grounds;
     }
 
@@ -80,25 +80,25 @@ public static class HomeSections
     {
         var room = new GameObject("Classroom");
         room.Transform.SetParent(parent, false);
-        var floor = SceneKit.Shape(PrimitiveType.Cube, Floor, new Vector3(0, 0.05f, 0), new Vector3(Width, 0.1f, Depth), room.Transform, "Floor");
-        var back = SceneKit.Shape(PrimitiveType.Cube, colour, new Vector3(0, WallHeight / 2, Depth / 2), new Vector3(Width, WallHeight, 0.15f), room.Transform, "Back Wall");
+        var floor = Stage.Shape(PrimitiveType.Cube, Floor, new Vector3(0, 0.05f, 0), new Vector3(Width, 0.1f, Depth), room.Transform, "Floor");
+        var back = Stage.Shape(PrimitiveType.Cube, colour, new Vector3(0, WallHeight / 2, Depth / 2), new Vector3(Width, WallHeight, 0.15f), room.Transform, "Back Wall");
         walls = back.GetComponent<MeshRenderer>()!;
         walls.SharedMaterial = LevelPlaceholder(colour);
         for (int side = -1; side <= 1; side += 2)
         {
-            var wall = SceneKit.Shape(PrimitiveType.Cube, Color.Lerp(colour, Trim, 0.45f), new Vector3(side * Width / 2, WallHeight / 2, 0), new Vector3(0.15f, WallHeight, Depth), room.Transform, side < 0 ? "Left Wall" : "Right Wall");
+            var wall = Stage.Shape(PrimitiveType.Cube, Color.Lerp(colour, Trim, 0.45f), new Vector3(side * Width / 2, WallHeight / 2, 0), new Vector3(0.15f, WallHeight, Depth), room.Transform, side < 0 ? "Left Wall" : "Right Wall");
             wall.Transform.LocalScale = new Vector3(0.15f, WallHeight, Depth);
         }
-        SceneKit.Shape(PrimitiveType.Cube, Trim, new Vector3(0, WallHeight + 0.05f, Depth / 2), new Vector3(Width + 0.2f, 0.1f, 0.25f), room.Transform, "Wall Top");
-        SceneKit.Shape(PrimitiveType.Cube, Board, new Vector3(-0.2f, 1.35f, Depth / 2 - 0.1f), new Vector3(2.2f, 1.0f, 0.05f), room.Transform, "Blackboard");
-        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Wood, new Vector3(-1.7f, 0.3f, 1.5f), new Vector3(1.1f, 0.5f, 0.6f), room.Transform, "Teacher Desk");
+        Stage.Shape(PrimitiveType.Cube, Trim, new Vector3(0, WallHeight + 0.05f, Depth / 2), new Vector3(Width + 0.2f, 0.1f, 0.25f), room.Transform, "Wall Top");
+        Stage.Shape(PrimitiveType.Cube, Board, new Vector3(-0.2f, 1.35f, Depth / 2 - 0.1f), new Vector3(2.2f, 1.0f, 0.05f), room.Transform, "Blackboard");
+        Stage.Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(-1.7f, 0.3f, 1.5f), new Vector3(1.1f, 0.5f, 0.6f), room.Transform, "Teacher Desk");
         for (int row = 0; row < 2; row++)
             for (int column = 0; column < 3; column++)
             {
                 var x = -1.2f + column * 1.2f;
                 var z = 0.3f - row * 1.2f;
-                SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Wood, new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.08f, 0.45f), room.Transform, $"Desk {row}-{column}");
-                SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Slate, new Vector3(x, 0.18f, z), new Vector3(0.6f, 0.3f, 0.35f), room.Transform, $"Desk Leg {row}-{column}");
+                Stage.Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.08f, 0.45f), room.Transform, $"Desk {row}-{column}");
+                Stage.Shape(PrimitiveType.Cube, Palette.Slate, new Vector3(x, 0.18f, z), new Vector3(0.6f, 0.3f, 0.35f), room.Transform, $"Desk Leg {row}-{column}");
             }
 
         // A tap on the built room starts its class; the locked look carries no collider, so it starts nothing.
@@ -123,16 +123,16 @@ public static class HomeSections
     {
         var site = new GameObject("Building Site");
         site.Transform.SetParent(parent, false);
-        SceneKit.Shape(PrimitiveType.Cube, Dirt, new Vector3(0, 0.04f, 0), new Vector3(Width, 0.08f, Depth), site.Transform, "Lot");
+        Stage.Shape(PrimitiveType.Cube, Dirt, new Vector3(0, 0.04f, 0), new Vector3(Width, 0.08f, Depth), site.Transform, "Lot");
         for (int i = 0; i < 6; i++)
         {
             float x = -Width / 2 + 0.2f + i * (Width - 0.4f) / 5;
-            SceneKit.Shape(PrimitiveType.Cube, Fence, new Vector3(x, 0.4f, -Depth / 2), new Vector3(0.12f, 0.8f, 0.12f), site.Transform, "Post " + i);
+            Stage.Shape(PrimitiveType.Cube, Fence, new Vector3(x, 0.4f, -Depth / 2), new Vector3(0.12f, 0.8f, 0.12f), site.Transform, "Post " + i);
         }
-        SceneKit.Shape(PrimitiveType.Cube, Fence, new Vector3(0, 0.6f, -Depth / 2), new Vector3(Width - 0.3f, 0.12f, 0.06f), site.Transform, "Rail");
-        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Slate, new Vector3(1.5f, 0.35f, 0.8f), new Vector3(1.0f, 0.6f, 0.8f), site.Transform, "Bricks");
-        SceneKit.Shape(PrimitiveType.Cube, Fence, new Vector3(-1.6f, 1.5f, 1.2f), new Vector3(0.2f, 3f, 0.2f), site.Transform, "Crane");
-        SceneKit.Shape(PrimitiveType.Cube, Fence, new Vector3(-0.8f, 2.9f, 1.2f), new Vector3(1.8f, 0.15f, 0.15f), site.Transform, "Crane Arm");
+        Stage.Shape(PrimitiveType.Cube, Fence, new Vector3(0, 0.6f, -Depth / 2), new Vector3(Width - 0.3f, 0.12f, 0.06f), site.Transform, "Rail");
+        Stage.Shape(PrimitiveType.Cube, Palette.Slate, new Vector3(1.5f, 0.35f, 0.8f), new Vector3(1.0f, 0.6f, 0.8f), site.Transform, "Bricks");
+        Stage.Shape(PrimitiveType.Cube, Fence, new Vector3(-1.6f, 1.5f, 1.2f), new Vector3(0.2f, 3f, 0.2f), site.Transform, "Crane");
+        Stage.Shape(PrimitiveType.Cube, Fence, new Vector3(-0.8f, 2.9f, 1.2f), new Vector3(1.8f, 0.15f, 0.15f), site.Transform, "Crane Arm");
         return site;
     }
 
@@ -140,11 +140,11 @@ public static class HomeSections
     {
         var sign = new GameObject("Coming Soon Sign");
         sign.Transform.SetParent(parent, false);
-        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Wood, new Vector3(0, 0.6f, -1.2f), new Vector3(0.1f, 1.2f, 0.1f), sign.Transform, "Pole");
-        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Panel, new Vector3(0, 1.3f, -1.25f), new Vector3(2.4f, 0.8f, 0.06f), sign.Transform, "Board");
+        Stage.Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(0, 0.6f, -1.2f), new Vector3(0.1f, 1.2f, 0.1f), sign.Transform, "Pole");
+        Stage.Shape(PrimitiveType.Cube, Palette.Panel, new Vector3(0, 1.3f, -1.25f), new Vector3(2.4f, 0.8f, 0.06f), sign.Transform, "Board");
         var canvas = WorldCanvas("Sign Text", sign.Transform, new Vector3(0, 1.3f, -1.3f), new Vector2(480, 160));
-        SceneKit.Label("Next Class", canvas.Transform, "Next: " + title, 44, new Vector2(0, 24), new Vector2(470, 60));
-        SceneKit.Label("How", canvas.Transform, "Level up to build it", 32, new Vector2(0, -36), new Vector2(470, 50), DemoPalette.Slate);
+        Ui.Scene.Label("Next Class", canvas.Transform, "Next: " + title, 44, new Vector2(0, 24), new Vector2(470, 60));
+        Ui.Scene.Label("How", canvas.Transform, "Level up to build it", 32, new Vector2(0, -36), new Vector2(470, 50), Palette.Slate);
         return sign;
     }
 
@@ -169,20 +169,7 @@ public static class HomeSections
     private static Transform Burst(Transform parent)
     {
         var point = Point("Build Burst", parent, new Vector3(0, 1.2f, 0));
-        var particles = point.GameObject.AddComponent<ParticleSystem>();
-        particles.Main.Looping = false;
-        particles.Main.PlayOnAwake = false;
-        particles.Main.Duration = 0.6f;
-        particles.Main.StartLifetime = new MinMaxFloat(0.6f, 1.1f);
-        particles.Main.StartSpeed = new MinMaxFloat(2f, 4f);
-        particles.Main.StartSize = new MinMaxFloat(0.12f, 0.22f);
-        particles.Main.StartColor = new MinMaxColor(DemoPalette.Sun, DemoPalette.Apple);
-        particles.Main.GravityModifier = 0.6f;
-        particles.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        particles.Emission.RateOverTime = 0;
-        particles.Emission.Bursts.Add(new ParticleBurst(0, 60));
-        particles.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-        particles.Shape.Radius = 1.5f;
+        new ConfettiBurst(60, 1.5f) { Seconds = 0.6f, Lifetime = new MinMaxFloat(0.6f, 1.1f), Speed = new MinMaxFloat(2f, 4f) }.AddTo(point.GameObject);
         return point;
     }
 
@@ -190,10 +177,10 @@ public static class HomeSections
     private static Controller_ContextualUI ClassButton(Transform parent, Controller_SchoolSection section, Transform rig)
     {
         var canvas = WorldCanvas("Class Button", parent, new Vector3(0, 3.0f, 1.9f), new Vector2(560, 300));
-        var card = SceneKit.Panel("Card", canvas.Transform, Vector2.Zero, new Vector2(540, 280), DemoPalette.Panel, 50);
-        var title = SceneKit.Label("Class Name", card.RectTransform, "", 56, new Vector2(0, 80), new Vector2(500, 80));
-        var cooldown = SceneKit.Label("Cooldown", card.RectTransform, ReadyText, 36, new Vector2(0, 18), new Vector2(500, 50), DemoPalette.Slate);
-        var play = SceneKit.Button("Play Button", card.RectTransform, "Play", new Vector2(0, -70), new Vector2(300, 110), DemoPalette.Leaf,
+        var card = Ui.Scene.Panel("Card", canvas.Transform, Vector2.Zero, new Vector2(540, 280), Palette.Panel, 50);
+        var title = Ui.Scene.Label("Class Name", card.RectTransform, "", 56, new Vector2(0, 80), new Vector2(500, 80));
+        var cooldown = Ui.Scene.Label("Cooldown", card.RectTransform, ReadyText, 36, new Vector2(0, 18), new Vector2(500, 50), Palette.Slate);
+        var play = Ui.Scene.Button("Play Button", card.RectTransform, "Play", new Vector2(0, -70), new Vector2(300, 110), Palette.Leaf,
             section, nameof(Controller_SchoolSection.PlayClass));
         play.Name = "Play " + section.Name;
 

@@ -7,8 +7,8 @@ namespace App.Content;
 
 /// <summary>
 /// The school as one model on a turntable: drag it round in the middle of the screen, fling it, or leave it to
-/// spin. The school's upgrade lines stand along its front, each with a button that grows while the front faces
-/// the viewer and buys the next step.
+/// spin. The school's upgrade lines stand one per side of the main building, each with a price card over it that
+/// grows while its side faces the viewer and buys the next step.
 /// </summary>
 public static class SchoolTurntableScene
 {
@@ -19,25 +19,31 @@ public static class SchoolTurntableScene
     private static readonly Color Brick = new(0.88f, 0.55f, 0.42f);
     private static readonly Color Roof = new(0.45f, 0.32f, 0.55f);
 
+    // How far from the model's axis a line's building stands, and its price card (nearer, so both cards that can
+    // show together stay in the picture), and the card's height.
+    private const float LineRadius = 3.3f;
+    private const float CardRadius = 2.4f;
+    private const float CardHeight = 4.2f;
+
     public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, Build);
 
     private static void Build(Scene scene)
     {
         AdsManagerContent.Build();
-        var camera = SceneKit.LitCamera(new Vector3(0, 9f, -16.5f), new Vector3(0, 0.6f, 0), Sky);
+        var camera = Stage.LitCamera(new Vector3(0, 9f, -16.5f), new Vector3(0, 0.6f, 0), Sky);
         var model = new GameObject("School Model").Transform;
         Model(model);
         var built = new GameObject("Upgrades").Transform;
         built.SetParent(model, false);
-        built.LocalPosition = new Vector3(0, 0.3f, -2.2f);
+        built.LocalPosition = new Vector3(0, 0.3f, 0);
 
         var table = new GameObject("Turntable").AddComponent<SchoolSectorSelectionController>();
         table.schoolTransform = model;
 
-        var canvas = SceneKit.FittedCanvas("Turntable UI");
+        var canvas = Ui.FittedCanvas("Turntable UI");
         WalletContent.Build(canvas.Transform, camera, new Vector2(-300, 860));
-        SceneKit.Label("Title", canvas.Transform, "Grow your school", 72, new Vector2(0, 700), new Vector2(1000, 110));
-        SceneKit.Label("Hint", canvas.Transform, "Drag the school round, tap a price to build", 38, new Vector2(0, 610), new Vector2(1000, 60), DemoPalette.Slate);
+        Ui.Scene.Label("Title", canvas.Transform, "Grow your school", 72, new Vector2(0, 700), new Vector2(1000, 110));
+        Ui.Scene.Label("Hint", canvas.Transform, "Drag the school round, tap a price to build", 38, new Vector2(0, 610), new Vector2(1000, 60), Palette.Slate);
 
         var lines = GameFlowContent.Load<StoreUpgradesCollectionSettings>(StoreContent.SchoolUpgradesPath);
         var upgradesObject = new GameObject("Upgrade Buttons");
@@ -52,28 +58,36 @@ public static class SchoolTurntableScene
         var particles = new GameObject("Upgrade Particles").Transform;
         particles.SetParent(model, false);
         upgrades.upgradeParticles = particles;
+        var sectors = upgradesObject.AddComponent<TurntableSectors>();
+        sectors.collection = lines;
+        sectors.buildings = built;
+        sectors.radius = LineRadius;
+        upgrades.initializeUpgrade.AddPersistentListener(sectors, nameof(TurntableSectors.Place), ListenerArgument.Dynamic);
+        upgrades.onUpgrade.AddPersistentListener(sectors, nameof(TurntableSectors.Place), ListenerArgument.Dynamic);
         upgrades.itemsUI = new RectTransform[lines.ItemCount];
         for (int i = 0; i < lines.ItemCount; i++)
         {
-            float x = -2.4f + 1.6f * i;
-            upgrades.itemsUI[i] = PriceButton(centre, upgrades, i, lines.items[i].name, new Vector3(x, 3.4f, -2.6f));
-            Burst(particles, new Vector3(x, 1.5f, -2.2f));
+            // One line per side: a card faces the viewer only with its side, so at most two show, on opposite halves.
+            var outward = TurntableSectors.Outward(i % TurntableSectors.SectorCount);
+            upgrades.itemsUI[i] = PriceButton(centre, upgrades, i, lines.items[i].name, outward * CardRadius + new Vector3(0, CardHeight, 0));
+            Burst(particles, outward * LineRadius + new Vector3(0, 1.5f, 0));
         }
         upgradesObject.SetActive(true);
     }
 
     private static void Model(Transform model)
     {
-        SceneKit.Shape(PrimitiveType.Cylinder, Grass, new Vector3(0, 0.15f, 0), new Vector3(9f, 0.15f, 9f), model, "Base");
-        SceneKit.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.4f, 1.6f), new Vector3(5.5f, 2.5f, 2.4f), model, "School");
-        SceneKit.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.85f, 1.6f), new Vector3(5.9f, 0.4f, 2.8f), model, "Roof");
-        SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Panel, new Vector3(0, 0.95f, 0.38f), new Vector3(0.9f, 1.4f, 0.08f), model, "Door");
-        for (int i = 0; i < 4; i++)
-            SceneKit.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-2.1f + i * 1.4f, 1.9f, 0.38f), new Vector3(0.7f, 0.55f, 0.05f), model, "Window " + i);
-        for (int i = 0; i < 5; i++)
+        Stage.Shape(PrimitiveType.Cylinder, Grass, new Vector3(0, 0.15f, 0), new Vector3(9f, 0.15f, 9f), model, "Base");
+        Stage.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.4f, 0), new Vector3(2.8f, 2.5f, 2.8f), model, "School");
+        Stage.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.85f, 0), new Vector3(3.2f, 0.4f, 3.2f), model, "Roof");
+        Stage.Shape(PrimitiveType.Cube, Palette.Panel, new Vector3(0, 0.95f, -1.42f), new Vector3(0.9f, 1.4f, 0.08f), model, "Door");
+        for (int i = 0; i < 2; i++)
+            Stage.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-0.8f + i * 1.6f, 1.95f, -1.42f), new Vector3(0.6f, 0.5f, 0.05f), model, "Window " + i);
+        // Trees between the sides, clear of the lines' buildings.
+        for (int i = 0; i < TurntableSectors.SectorCount; i++)
         {
-            float angle = MathF.PI * (0.15f + 0.175f * i);
-            SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(3.6f * MathF.Cos(angle), 0.8f, 3.6f * MathF.Sin(angle)), new Vector3(1f, 1.1f, 1f), model, "Tree " + i);
+            var between = Vector3.Normalize(TurntableSectors.Outward(i) + TurntableSectors.Outward((i + 1) % TurntableSectors.SectorCount));
+            Stage.Shape(PrimitiveType.Sphere, Palette.Leaf, between * 3.5f + new Vector3(0, 0.8f, 0), new Vector3(1f, 1.1f, 1f), model, "Tree " + i);
         }
     }
 
@@ -89,13 +103,13 @@ public static class SchoolTurntableScene
         var rect = (RectTransform)canvas.Transform;
         rect.SetParent(anchor, false);
         rect.SizeDelta = new Vector2(260, 190);
-        var button = SceneKit.Button("Buy " + name, rect, "", Vector2.Zero, new Vector2(250, 180), DemoPalette.Panel);
+        var button = Ui.Scene.Button("Buy " + name, rect, "", Vector2.Zero, new Vector2(250, 180), Palette.Panel);
         button.OnClick.AddPersistentListener(upgrades, nameof(SchoolUpgradeController.BuyItem), ListenerArgument.Fixed, index);
-        var price = SceneKit.Label("Price", button.RectTransform, "", 50, new Vector2(22, -28), new Vector2(170, 70));
+        var price = Ui.Scene.Label("Price", button.RectTransform, "", 50, new Vector2(22, -28), new Vector2(170, 70));
         var label = button.GetComponentInChildren<TextLabel>();
         if (label != null && label != price) label.GameObject.SetActive(false);
-        StoreUi.Apple(button.RectTransform, new Vector2(-75, -28), 52);
-        SceneKit.Label("Line", button.RectTransform, name, 40, new Vector2(0, 45), new Vector2(240, 60), DemoPalette.Slate);
+        Ui.Store.Apple(button.RectTransform, new Vector2(-75, -28), 52);
+        Ui.Scene.Label("Line", button.RectTransform, name, 40, new Vector2(0, 45), new Vector2(240, 60), Palette.Slate);
         price.Transform.SetSiblingIndex(0);
         return rect;
     }
@@ -105,19 +119,6 @@ public static class SchoolTurntableScene
         var point = new GameObject("Burst").Transform;
         point.SetParent(parent, false);
         point.LocalPosition = position;
-        var particles = point.GameObject.AddComponent<ParticleSystem>();
-        particles.Main.Looping = false;
-        particles.Main.PlayOnAwake = false;
-        particles.Main.Duration = 0.5f;
-        particles.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);
-        particles.Main.StartSpeed = new MinMaxFloat(2f, 3.5f);
-        particles.Main.StartSize = new MinMaxFloat(0.12f, 0.2f);
-        particles.Main.StartColor = new MinMaxColor(DemoPalette.Sun, DemoPalette.Apple);
-        particles.Main.GravityModifier = 0.5f;
-        particles.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        particles.Emission.RateOverTime = 0;
-        particles.Emission.Bursts.Add(new ParticleBurst(0, 40));
-        particles.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-        particles.Shape.Radius = 0.8f;
+        new ConfettiBurst(40, 0.8f) { Size = new MinMaxFloat(0.12f, 0.2f), Gravity = 0.5f }.AddTo(point.GameObject);
     }
 }

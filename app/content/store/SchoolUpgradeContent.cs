@@ -12,13 +12,13 @@ internal static class SchoolUpgradeContent
         var upgrades = SettingsAsset.Create<StoreUpgradesCollectionSettings>("SchoolUpgrades");
         upgrades.collectionID = "SchoolUpgrades";
         upgrades.playerPrefsKey = "Store_SchoolUpgrades";
-        upgrades.color = DemoPalette.Cream;
+        upgrades.color = Palette.Cream;
         upgrades.items =
         [
-            Line(t, 'l', "Library", DemoPalette.Sky, -2.4f, startWithoutAsset: false, 250, 600, 1200),
-            Line(t, 'g', "Gym", DemoPalette.Apple, -0.8f, startWithoutAsset: false, 300, 700, 1400),
-            Line(t, 'c', "Cafeteria", DemoPalette.Sun, 0.8f, startWithoutAsset: false, 200, 500, 1000),
-            Line(t, 'p', "Playground", DemoPalette.Leaf, 2.4f, startWithoutAsset: true, 400, 900),
+            Line(t, 'l', "Library", Palette.Sky, -2.4f, startWithoutAsset: false, 250, 600, 1200),
+            Line(t, 'g', "Gym", Palette.Apple, -0.8f, startWithoutAsset: false, 300, 700, 1400),
+            Line(t, 'c', "Cafeteria", Palette.Sun, 0.8f, startWithoutAsset: false, 200, 500, 1000),
+            Line(t, 'p', "Playground", Palette.Leaf, 2.4f, startWithoutAsset: true, 400, 900),
         ];
         return upgrades;
     }
@@ -37,7 +37,7 @@ internal static class SchoolUpgradeContent
                 item.id = $"{id}{step}";
                 item.itemObject = t.Build($"{name} {step + 1}",
                     (PrimitiveType.Cube, colour, new Vector3(0, 0.5f * (step + 1), 0), new Vector3(1.2f, 1f * (step + 1), 1.2f)),
-                    (PrimitiveType.Cone, DemoPalette.Wood, new Vector3(0, 1f * (step + 1) + 0.3f, 0), new Vector3(1.4f, 0.6f, 1.4f)));
+                    (PrimitiveType.Cone, Palette.Wood, new Vector3(0, 1f * (step + 1) + 0.3f, 0), new Vector3(1.4f, 0.6f, 1.4f)));
                 ((GameObject)item.itemObject).Transform.LocalPosition = new Vector3(x, 0, 0);
                 var store = SettingsAsset.Create<StoreItemSettings>($"{name}_Step{step}_Price");
                 store.item = item;

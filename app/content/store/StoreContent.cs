@@ -44,29 +44,29 @@ public static class StoreContent
     private static (string Id, string Name, GameObject Template, int Price, int Xp, int Apples)[] DecorationTemplates(StoreTemplates t) =>
     [
         ("plant", "Potted Plant", t.Build("Plant",
-            (PrimitiveType.Cylinder, DemoPalette.Wood, new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.2f, 0.4f)),
-            (PrimitiveType.Sphere, DemoPalette.Leaf, new Vector3(0, 0.65f, 0), new Vector3(0.6f, 0.6f, 0.6f))), 60, 5, 1),
+            (PrimitiveType.Cylinder, Palette.Wood, new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.2f, 0.4f)),
+            (PrimitiveType.Sphere, Palette.Leaf, new Vector3(0, 0.65f, 0), new Vector3(0.6f, 0.6f, 0.6f))), 60, 5, 1),
         ("globe", "Globe", t.Build("Globe",
-            (PrimitiveType.Cylinder, DemoPalette.Wood, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.15f, 0.3f)),
-            (PrimitiveType.Sphere, DemoPalette.Sky, new Vector3(0, 0.65f, 0), new Vector3(0.5f, 0.5f, 0.5f))), 90, 5, 2),
+            (PrimitiveType.Cylinder, Palette.Wood, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.15f, 0.3f)),
+            (PrimitiveType.Sphere, Palette.Sky, new Vector3(0, 0.65f, 0), new Vector3(0.5f, 0.5f, 0.5f))), 90, 5, 2),
         ("poster", "Poster", t.Build("Poster",
-            (PrimitiveType.Cube, DemoPalette.Cream, new Vector3(0, 1.2f, 0), new Vector3(0.8f, 1f, 0.04f)),
-            (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0, 1.3f, -0.03f), new Vector3(0.5f, 0.4f, 0.02f))), 120, 10, 2),
+            (PrimitiveType.Cube, Palette.Cream, new Vector3(0, 1.2f, 0), new Vector3(0.8f, 1f, 0.04f)),
+            (PrimitiveType.Cube, Palette.Apple, new Vector3(0, 1.3f, -0.03f), new Vector3(0.5f, 0.4f, 0.02f))), 120, 10, 2),
         ("clock", "Wall Clock", Clock(t), 150, 10, 3),
         ("rug", "Rug", t.Build("Rug",
-            (PrimitiveType.Cylinder, DemoPalette.Plum, new Vector3(0, 0.01f, 0), new Vector3(1.6f, 0.01f, 1.1f))), 200, 15, 3),
+            (PrimitiveType.Cylinder, Palette.Plum, new Vector3(0, 0.01f, 0), new Vector3(1.6f, 0.01f, 1.1f))), 200, 15, 3),
         ("bookshelf", "Bookshelf", t.Build("Bookshelf",
-            (PrimitiveType.Cube, DemoPalette.Wood, new Vector3(0, 0.7f, 0), new Vector3(1f, 1.4f, 0.35f)),
-            (PrimitiveType.Cube, DemoPalette.Sun, new Vector3(-0.2f, 0.95f, -0.1f), new Vector3(0.5f, 0.3f, 0.2f)),
-            (PrimitiveType.Cube, DemoPalette.Sky, new Vector3(0.15f, 0.45f, -0.1f), new Vector3(0.6f, 0.3f, 0.2f))), 300, 20, 5),
+            (PrimitiveType.Cube, Palette.Wood, new Vector3(0, 0.7f, 0), new Vector3(1f, 1.4f, 0.35f)),
+            (PrimitiveType.Cube, Palette.Sun, new Vector3(-0.2f, 0.95f, -0.1f), new Vector3(0.5f, 0.3f, 0.2f)),
+            (PrimitiveType.Cube, Palette.Sky, new Vector3(0.15f, 0.45f, -0.1f), new Vector3(0.6f, 0.3f, 0.2f))), 300, 20, 5),
     ];
 
     private static GameObject Clock(StoreTemplates t)
     {
         var clock = t.Build("Clock",
-            (PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.03f, 0.5f)),
-            (PrimitiveType.Cube, DemoPalette.Ink, new Vector3(0, 1.66f, -0.04f), new Vector3(0.04f, 0.14f, 0.02f)),
-            (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0.05f, 1.6f, -0.045f), new Vector3(0.1f, 0.03f, 0.02f)));
+            (PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, 1.6f, 0), new Vector3(0.5f, 0.03f, 0.5f)),
+            (PrimitiveType.Cube, Palette.Ink, new Vector3(0, 1.66f, -0.04f), new Vector3(0.04f, 0.14f, 0.02f)),
+            (PrimitiveType.Cube, Palette.Apple, new Vector3(0.05f, 1.6f, -0.045f), new Vector3(0.1f, 0.03f, 0.02f)));
         // The face hangs on the wall, facing the room.
         clock.Transform.GetChild(0).LocalRotation = Quat.Euler(90f, 0, 0);
         return clock;
@@ -94,18 +94,18 @@ public static class StoreContent
     // Pieces are drawn at a body's hips bone, so their shapes stand in the hips' space.
     private static (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] UpperPieces(StoreTemplates t) =>
     [
-        ("shirtWhite", "White Shirt", t.Piece("Shirt White", BodyMeshes.Combine("Shirt White", FigureTemplates.Shirt(DemoPalette.Cream))), 0),
-        ("shirtBlue", "Blue Shirt", t.Piece("Shirt Blue", BodyMeshes.Combine("Shirt Blue", FigureTemplates.Shirt(DemoPalette.Sky))), 150),
-        ("sweaterGreen", "Green Sweater", t.Piece("Sweater Green", BodyMeshes.Combine("Sweater Green", FigureTemplates.Shirt(DemoPalette.Leaf, 0.32f))), 250),
-        ("blazerNavy", "Navy Blazer", t.Piece("Blazer Navy", BodyMeshes.Combine("Blazer Navy", FigureTemplates.Shirt(DemoPalette.Navy, 0.36f))), -1),
+        ("shirtWhite", "White Shirt", t.Piece("Shirt White", BodyMeshes.Combine("Shirt White", FigureTemplates.Shirt(Palette.Cream))), 0),
+        ("shirtBlue", "Blue Shirt", t.Piece("Shirt Blue", BodyMeshes.Combine("Shirt Blue", FigureTemplates.Shirt(Palette.Sky))), 150),
+        ("sweaterGreen", "Green Sweater", t.Piece("Sweater Green", BodyMeshes.Combine("Sweater Green", FigureTemplates.Shirt(Palette.Leaf, 0.32f))), 250),
+        ("blazerNavy", "Navy Blazer", t.Piece("Blazer Navy", BodyMeshes.Combine("Blazer Navy", FigureTemplates.Shirt(Palette.Navy, 0.36f))), -1),
     ];
 
     private static (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] LowerPieces(StoreTemplates t) =>
     [
-        ("trousersGrey", "Grey Trousers", t.Piece("Trousers Grey", BodyMeshes.Combine("Trousers Grey", FigureTemplates.Trousers(DemoPalette.Slate))), 0),
-        ("trousersNavy", "Navy Trousers", t.Piece("Trousers Navy", BodyMeshes.Combine("Trousers Navy", FigureTemplates.Trousers(DemoPalette.Navy))), 150),
-        ("skirtPlum", "Plum Skirt", t.Piece("Skirt Plum", BodyMeshes.Combine("Skirt Plum", FigureTemplates.Skirt(DemoPalette.Plum))), 250),
-        ("shortsRed", "Red Shorts", t.Piece("Shorts Red", BodyMeshes.Combine("Shorts Red", FigureTemplates.Trousers(DemoPalette.Apple, 0.1f))), -1),
+        ("trousersGrey", "Grey Trousers", t.Piece("Trousers Grey", BodyMeshes.Combine("Trousers Grey", FigureTemplates.Trousers(Palette.Slate))), 0),
+        ("trousersNavy", "Navy Trousers", t.Piece("Trousers Navy", BodyMeshes.Combine("Trousers Navy", FigureTemplates.Trousers(Palette.Navy))), 150),
+        ("skirtPlum", "Plum Skirt", t.Piece("Skirt Plum", BodyMeshes.Combine("Skirt Plum", FigureTemplates.Skirt(Palette.Plum))), 250),
+        ("shortsRed", "Red Shorts", t.Piece("Shorts Red", BodyMeshes.Combine("Shorts Red", FigureTemplates.Trousers(Palette.Apple, 0.1f))), -1),
     ];
 
     private static Settings_StoreItemCollection_SkinnedMeshRenderer Uniforms(string key, (string Id, string Name, SkinnedMeshRenderer Piece, int Price)[] pieces)

@@ -11,27 +11,27 @@ internal static class StoreListContent
     {
         var classroom = SettingsAsset.Create<StoreClassItemCollectionSettings>("ClassroomItems");
         classroom.collectionID = "Store_ClassItems";
-        classroom.color = DemoPalette.Sun;
+        classroom.color = Palette.Sun;
         classroom.items =
         [
-            Placed(new Vector3(-1.7f, 0.8f, 1.2f), "deskLamp", 80, t.Build("Desk Lamp",
-                (PrimitiveType.Cylinder, DemoPalette.Ink, new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.03f, 0.3f)),
-                (PrimitiveType.Cylinder, DemoPalette.Slate, new Vector3(0, 0.3f, 0), new Vector3(0.05f, 0.25f, 0.05f)),
-                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.2f, 0.3f)))),
-            Placed(new Vector3(1.7f, 0.8f, 1.4f), "fishTank", 160, t.Build("Fish Tank",
+            Placed(new Vector3(-1.7f, 0.8f, 1.2f), "deskLamp", t.Build("Desk Lamp",
+                (PrimitiveType.Cylinder, Palette.Ink, new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.03f, 0.3f)),
+                (PrimitiveType.Cylinder, Palette.Slate, new Vector3(0, 0.3f, 0), new Vector3(0.05f, 0.25f, 0.05f)),
+                (PrimitiveType.Cone, Palette.Sun, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.2f, 0.3f)))),
+            Placed(new Vector3(1.7f, 0.8f, 1.4f), "fishTank", t.Build("Fish Tank",
                 (PrimitiveType.Cube, new Color(0.55f, 0.8f, 0.95f, 0.55f), new Vector3(0, 0.3f, 0), new Vector3(0.8f, 0.5f, 0.4f)),
-                (PrimitiveType.Sphere, DemoPalette.Sun, new Vector3(0.1f, 0.3f, 0), new Vector3(0.12f, 0.08f, 0.05f)))),
-            Placed(new Vector3(0, 0, 1.9f), "whiteboard", 120, t.Build("Whiteboard",
-                (PrimitiveType.Cube, DemoPalette.Panel, new Vector3(0, 1.3f, 0), new Vector3(1.8f, 0.9f, 0.05f)),
-                (PrimitiveType.Cube, DemoPalette.Slate, new Vector3(0, 0.83f, -0.05f), new Vector3(1.8f, 0.05f, 0.1f)))),
-            Placed(new Vector3(-1.9f, 0, -0.6f), "beanbag", 140, t.Build("Beanbag",
-                (PrimitiveType.Sphere, DemoPalette.Apple, new Vector3(0, 0.3f, 0), new Vector3(0.8f, 0.55f, 0.8f)))),
-            Placed(new Vector3(1.2f, 0.8f, 1.4f), "trophy", -1, t.Build("Trophy",
-                (PrimitiveType.Cube, DemoPalette.Wood, new Vector3(0, 0.05f, 0), new Vector3(0.3f, 0.1f, 0.3f)),
-                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.3f, 0.3f)))),
-            Placed(new Vector3(2.4f, 0, -0.6f), "aquariumPlant", 60, t.Build("Corner Plant",
-                (PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, 0.25f, 0), new Vector3(0.35f, 0.25f, 0.35f)),
-                (PrimitiveType.Cone, DemoPalette.Leaf, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.6f, 0.5f)))),
+                (PrimitiveType.Sphere, Palette.Sun, new Vector3(0.1f, 0.3f, 0), new Vector3(0.12f, 0.08f, 0.05f)))),
+            Placed(new Vector3(0, 0, 1.9f), "whiteboard", t.Build("Whiteboard",
+                (PrimitiveType.Cube, Palette.Panel, new Vector3(0, 1.3f, 0), new Vector3(1.8f, 0.9f, 0.05f)),
+                (PrimitiveType.Cube, Palette.Slate, new Vector3(0, 0.83f, -0.05f), new Vector3(1.8f, 0.05f, 0.1f)))),
+            Placed(new Vector3(-1.9f, 0, -0.6f), "beanbag", t.Build("Beanbag",
+                (PrimitiveType.Sphere, Palette.Apple, new Vector3(0, 0.3f, 0), new Vector3(0.8f, 0.55f, 0.8f)))),
+            Placed(new Vector3(1.2f, 0.8f, 1.4f), "trophy", t.Build("Trophy",
+                (PrimitiveType.Cube, Palette.Wood, new Vector3(0, 0.05f, 0), new Vector3(0.3f, 0.1f, 0.3f)),
+                (PrimitiveType.Cone, Palette.Sun, new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.3f, 0.3f)))),
+            Placed(new Vector3(2.4f, 0, -0.6f), "aquariumPlant", t.Build("Corner Plant",
+                (PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, 0.25f, 0), new Vector3(0.35f, 0.25f, 0.35f)),
+                (PrimitiveType.Cone, Palette.Leaf, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 0.6f, 0.5f)))),
         ];
         Resources.Register(StoreContent.ClassroomItemsPath, classroom);
 
@@ -39,38 +39,37 @@ internal static class StoreListContent
         var hats = new[]
         {
             Wearable("cap", t.Build("Cap",
-                (PrimitiveType.Sphere, DemoPalette.Apple, new Vector3(0, 0.19f, 0), new Vector3(0.5f, 0.26f, 0.5f)),
-                (PrimitiveType.Cube, DemoPalette.Apple, new Vector3(0, 0.16f, -0.3f), new Vector3(0.34f, 0.03f, 0.2f)))),
+                (PrimitiveType.Sphere, Palette.Apple, new Vector3(0, 0.19f, 0), new Vector3(0.5f, 0.26f, 0.5f)),
+                (PrimitiveType.Cube, Palette.Apple, new Vector3(0, 0.16f, -0.3f), new Vector3(0.34f, 0.03f, 0.2f)))),
             Wearable("beanie", t.Build("Beanie",
-                (PrimitiveType.Sphere, DemoPalette.Plum, new Vector3(0, 0.17f, 0), new Vector3(0.52f, 0.36f, 0.52f)),
-                (PrimitiveType.Sphere, DemoPalette.Cream, new Vector3(0, 0.36f, 0), new Vector3(0.12f, 0.12f, 0.12f)))),
+                (PrimitiveType.Sphere, Palette.Plum, new Vector3(0, 0.17f, 0), new Vector3(0.52f, 0.36f, 0.52f)),
+                (PrimitiveType.Sphere, Palette.Cream, new Vector3(0, 0.36f, 0), new Vector3(0.12f, 0.12f, 0.12f)))),
             Wearable("crown", t.Build("Crown",
-                (PrimitiveType.Cylinder, DemoPalette.Sun, new Vector3(0, 0.27f, 0), new Vector3(0.36f, 0.08f, 0.36f)),
-                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(-0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
-                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
-                (PrimitiveType.Cone, DemoPalette.Sun, new Vector3(0, 0.39f, 0.12f), new Vector3(0.1f, 0.12f, 0.1f)))),
+                (PrimitiveType.Cylinder, Palette.Sun, new Vector3(0, 0.27f, 0), new Vector3(0.36f, 0.08f, 0.36f)),
+                (PrimitiveType.Cone, Palette.Sun, new Vector3(-0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
+                (PrimitiveType.Cone, Palette.Sun, new Vector3(0.1f, 0.39f, -0.1f), new Vector3(0.1f, 0.12f, 0.1f)),
+                (PrimitiveType.Cone, Palette.Sun, new Vector3(0, 0.39f, 0.12f), new Vector3(0.1f, 0.12f, 0.1f)))),
             Wearable("roundGlasses", Lenses(t, "Round Glasses", new Color(0.72f, 0.86f, 0.98f), new Vector3(0.15f, 0.15f, 0.03f))),
-            Wearable("sunglasses", Lenses(t, "Sunglasses", DemoPalette.Ink, new Vector3(0.17f, 0.11f, 0.04f))),
-            Wearable("backpackRed", Backpack(t, "Red Backpack", DemoPalette.Apple)),
-            Wearable("backpackBlue", Backpack(t, "Blue Backpack", DemoPalette.Sky)),
+            Wearable("sunglasses", Lenses(t, "Sunglasses", Palette.Ink, new Vector3(0.17f, 0.11f, 0.04f))),
+            Wearable("backpackRed", Backpack(t, "Red Backpack", Palette.Apple)),
+            Wearable("backpackBlue", Backpack(t, "Blue Backpack", Palette.Sky)),
         };
         var templates = SettingsAsset.Create<WearableSettings>("WearableTemplates");
         templates.items = hats;
         Resources.Register(StoreContent.WearableTemplatesPath, templates);
         var wearables = SettingsAsset.Create<StoreItemCollectionSettings>("Wearables");
-        wearables.color = DemoPalette.Sky;
-        int[] wearablePrices = [50, 80, -1, 70, 120, 100, -10];
-        wearables.items = hats.Select((item, i) => Store(item, wearablePrices[i])).ToArray();
+        wearables.color = Palette.Sky;
+        wearables.items = hats.Select(item => Store(item, StorePrices.Wearables[item.id])).ToArray();
         Resources.Register(StoreContent.WearablesPath, wearables);
 
         var outfits = SettingsAsset.Create<StoreItemCollectionSettings>("TeacherOutfits");
-        outfits.color = DemoPalette.Plum;
+        outfits.color = Palette.Plum;
         outfits.items =
         [
-            Item("cardigan", 0, Outfit("Cardigan", DemoPalette.Sun, DemoPalette.Wood)),
-            Item("suit", 300, Outfit("Suit", DemoPalette.Navy, DemoPalette.Navy)),
-            Item("labCoat", 400, Outfit("Lab Coat", DemoPalette.Panel, DemoPalette.Slate, 0.42f)),
-            Item("tracksuit", -1, Outfit("Tracksuit", DemoPalette.Leaf, DemoPalette.Leaf)),
+            OutfitItem("cardigan", Outfit("Cardigan", Palette.Sun, Palette.Wood)),
+            OutfitItem("suit", Outfit("Suit", Palette.Navy, Palette.Navy)),
+            OutfitItem("labCoat", Outfit("Lab Coat", Palette.Panel, Palette.Slate, 0.42f)),
+            OutfitItem("tracksuit", Outfit("Tracksuit", Palette.Leaf, Palette.Leaf)),
         ];
         Resources.Register(StoreContent.TeacherOutfitsPath, outfits);
     }
@@ -87,11 +86,11 @@ internal static class StoreListContent
     private static GameObject Lenses(StoreTemplates t, string name, Color colour, Vector3 lens) => t.Build(name,
         (PrimitiveType.Sphere, colour, new Vector3(-0.1f, 0.02f, -0.22f), lens),
         (PrimitiveType.Sphere, colour, new Vector3(0.1f, 0.02f, -0.22f), lens),
-        (PrimitiveType.Cube, DemoPalette.Ink, new Vector3(0, 0.04f, -0.23f), new Vector3(0.08f, 0.02f, 0.02f)));
+        (PrimitiveType.Cube, Palette.Ink, new Vector3(0, 0.04f, -0.23f), new Vector3(0.08f, 0.02f, 0.02f)));
 
     private static GameObject Backpack(StoreTemplates t, string name, Color colour) => t.Build(name,
         (PrimitiveType.Cube, colour, new Vector3(0, -0.5f, 0.25f), new Vector3(0.36f, 0.42f, 0.18f)),
-        (PrimitiveType.Cube, DemoPalette.Cream, new Vector3(0, -0.6f, 0.345f), new Vector3(0.24f, 0.14f, 0.03f)));
+        (PrimitiveType.Cube, Palette.Cream, new Vector3(0, -0.6f, 0.345f), new Vector3(0.24f, 0.14f, 0.03f)));
 
     private static ItemSettings Wearable(string id, EngineObject template)
     {
@@ -102,13 +101,13 @@ internal static class StoreListContent
     }
 
     /// <summary>A classroom item, standing where it belongs in the room when placed.</summary>
-    private static StoreItemSettings Placed(Vector3 at, string id, int price, GameObject template)
+    private static StoreItemSettings Placed(Vector3 at, string id, GameObject template)
     {
         template.Transform.LocalPosition = at;
-        return Item(id, price, template);
+        return Store(Wearable(id, template), StorePrices.ClassroomItems[id]);
     }
 
-    private static StoreItemSettings Item(string id, int price, EngineObject template) => Store(Wearable(id, template), price);
+    private static StoreItemSettings OutfitItem(string id, TeacherSkinSettings outfit) => Store(Wearable(id, outfit), StorePrices.TeacherOutfits[id]);
 
     private static StoreItemSettings Store(ItemSettings item, int price)
     {

@@ -39,7 +39,7 @@ public static class StoreScreenScene
         director.studio = IconStudio();
 
         var canvas = Canvas.Create("Store Canvas", 0, new Vector2(1080, 1920));
-        var templates = StoreUi.Rect("Templates", canvas.Transform, Vector2.Zero, Vector2.Zero);
+        var templates = Ui.Area("Templates", canvas.Transform, Vector2.Zero, Vector2.Zero);
         templates.GameObject.SetActive(false);
         var badgeLook = SettingsAsset.Create<ScaleAndRotationSettings>("Store Badge Pop");
         badgeLook.routineTime = 0.35f;
@@ -48,15 +48,15 @@ public static class StoreScreenScene
         var tileA = StoreScreenTemplates.Tile<Controller_StoreItemUI_SkinnedMeshRenderer>(templates, badgeLook);
         var popUp = StoreScreenTemplates.PurchasePopUp();
 
-        var screenRoot = StoreUi.Rect("Store Screen", canvas.Transform, Vector2.Zero, Vector2.Zero);
+        var screenRoot = Ui.Area("Store Screen", canvas.Transform, Vector2.Zero, Vector2.Zero);
         screenRoot.Stretch();
         var storeScreen = screenRoot.GameObject.AddComponent<CanvasScreen>();
-        var bottom = StoreUi.Panel("Shelf", screenRoot, new Vector2(0, -960 + 1920 * (1 - StoreStages.ViewShare) / 2), new Vector2(1080, 1920 * (1 - StoreStages.ViewShare) + 40), DemoPalette.Background, 40);
+        var bottom = Ui.Store.Panel("Shelf", screenRoot, new Vector2(0, -960 + 1920 * (1 - StoreStages.ViewShare) / 2), new Vector2(1080, 1920 * (1 - StoreStages.ViewShare) + 40), Palette.Background, 40);
         bottom.RaycastTarget = false;
-        var topBar = StoreUi.Panel("Top Bar", screenRoot, new Vector2(0, 885), new Vector2(1080, 150), new Color(1, 1, 1, 0.88f), 0);
-        StoreUi.Button("Home Button", topBar.RectTransform, "Home", new Vector2(-400, 0), new Vector2(220, 100), DemoPalette.Leaf, director, nameof(StoreScreenDirector.GoHome));
-        StoreUi.Label("Title", topBar.RectTransform, "Store", 72, new Vector2(-110, 0), new Vector2(300, 110));
-        var badge = StoreUi.Pill("Store Badge", screenRoot, "New things you can get!", new Vector2(-230, 770), new Vector2(560, 80), DemoPalette.Apple);
+        var topBar = Ui.Store.Panel("Top Bar", screenRoot, new Vector2(0, 885), new Vector2(1080, 150), new Color(1, 1, 1, 0.88f), 0);
+        Ui.Store.Button("Home Button", topBar.RectTransform, "Home", new Vector2(-400, 0), new Vector2(220, 100), Palette.Leaf, director, nameof(StoreScreenDirector.GoHome));
+        Ui.Store.Label("Title", topBar.RectTransform, "Store", 72, new Vector2(-110, 0), new Vector2(300, 110));
+        var badge = Ui.Store.Pill("Store Badge", screenRoot, "New things you can get!", new Vector2(-230, 770), new Vector2(560, 80), Palette.Apple);
         badge.AddComponent<ScaleAndRotationFadeController>().settings = badgeLook;
         badge.SetActive(false);
 
@@ -64,22 +64,22 @@ public static class StoreScreenScene
         var uniformShop = screenRoot.GameObject.AddComponent<Controller_Shop_SkinnedMeshRenderer>();
         var tabButtons = new Button[Tabs.Length];
         for (int i = 0; i < Tabs.Length; i++)
-            tabButtons[i] = StoreUi.Button(Tabs[i].Tab + " Tab", screenRoot, Tabs[i].Tab, new Vector2(-445 + 178 * i, -262), new Vector2(168, 96), DemoPalette.Navy);
+            tabButtons[i] = Ui.Store.Button(Tabs[i].Tab + " Tab", screenRoot, Tabs[i].Tab, new Vector2(-445 + 178 * i, -262), new Vector2(168, 96), Palette.Navy);
 
         var windowRoots = Tabs.Select(t => Window(t.Tab + " Window", screenRoot, t.Hint)).ToArray();
         var stages = new[]
         {
-            StoreStages.Stage("Classroom Stage", new Vector3(0, 3.0f, -5.0f), new Vector3(0, 0.8f, 0.7f), DemoPalette.Background, 46f),
-            StoreStages.Stage("Students Stage", new Vector3(0, 1.25f, -3.8f), new Vector3(0, 0.95f, 0), DemoPalette.Background),
-            StoreStages.Stage("Teacher Stage", new Vector3(0, 1.6f, -4.6f), new Vector3(0, 1.2f, 0), DemoPalette.Background),
+            StoreStages.Stage("Classroom Stage", new Vector3(0, 3.0f, -5.0f), new Vector3(0, 0.8f, 0.7f), Palette.Background, 46f),
+            StoreStages.Stage("Students Stage", new Vector3(0, 1.25f, -3.8f), new Vector3(0, 0.95f, 0), Palette.Background),
+            StoreStages.Stage("Teacher Stage", new Vector3(0, 1.6f, -4.6f), new Vector3(0, 1.2f, 0), Palette.Background),
             StoreStages.Stage("School Stage", new Vector3(0, 3.4f, -8.6f), new Vector3(0, 1.3f, 0.5f), new Color(0.80f, 0.90f, 0.98f), 45f),
-            StoreStages.Stage("Uniform Stage", new Vector3(0, 1.25f, -4.3f), new Vector3(0, 0.9f, 0), DemoPalette.Background, 45f),
+            StoreStages.Stage("Uniform Stage", new Vector3(0, 1.25f, -4.3f), new Vector3(0, 0.9f, 0), Palette.Background, 45f),
         };
         // Both uniform windows show the same students.
         stages = [.. stages, stages[4]];
 
         var noAds = NoAdsPanel.Build(Canvas.Create("No Ads Canvas", 10, new Vector2(1080, 1920)).Transform);
-        StoreUi.Button("No Ads Button", screenRoot, "No ads", new Vector2(370, 770), new Vector2(280, 84), DemoPalette.Plum).OnClick.AddListener(() => noAds.SetActive(true));
+        Ui.Store.Button("No Ads Button", screenRoot, "No ads", new Vector2(370, 770), new Vector2(280, 84), Palette.Plum).OnClick.AddListener(() => noAds.SetActive(true));
         WalletContent.Build(screenRoot, stages[0].GetComponentInChildren<Camera>()!, new Vector2(320, 885));
 
         var classroom = windowRoots[0].Root.AddComponent<StoreClassroomItemCollectionController>();
@@ -87,14 +87,14 @@ public static class StoreScreenScene
         classroom.collections = [Resources.Load<StoreClassItemCollectionSettings>(StoreContent.ClassroomItemsPath)!];
         var classroomItems = StoreStages.Classroom(stages[0]);
 
-        var nameTag = StoreUi.Label("Student Name", windowRoots[1].Root.Transform, "", 56, new Vector2(0, -150), new Vector2(500, 80));
+        var nameTag = Ui.Store.Label("Student Name", windowRoots[1].Root.Transform, "", 56, new Vector2(0, -150), new Vector2(500, 80));
         var wearables = windowRoots[1].Root.AddComponent<StoreStudentItemCollectionController>();
         Wire(wearables, windowRoots[1], tileB, popUp);
         wearables.collection = Resources.Load<StoreItemCollectionSettings>(StoreContent.WearablesPath);
         wearables.studentCollectionSettings = Resources.Load<StudentCollectionSettings>(StudentContent.RosterPath);
         wearables.studentCarousel = StoreStages.Carousel(stages[1], nameTag);
-        StoreUi.Button("Previous Student", windowRoots[1].Root.Transform, "<", new Vector2(-440, 330), new Vector2(140, 140), DemoPalette.Sky, wearables, nameof(StoreStudentItemCollectionController.PreviousStudent));
-        StoreUi.Button("Next Student", windowRoots[1].Root.Transform, ">", new Vector2(440, 330), new Vector2(140, 140), DemoPalette.Sky, wearables, nameof(StoreStudentItemCollectionController.NextStudent));
+        Ui.Store.Button("Previous Student", windowRoots[1].Root.Transform, "<", new Vector2(-440, 330), new Vector2(140, 140), Palette.Sky, wearables, nameof(StoreStudentItemCollectionController.PreviousStudent));
+        Ui.Store.Button("Next Student", windowRoots[1].Root.Transform, ">", new Vector2(440, 330), new Vector2(140, 140), Palette.Sky, wearables, nameof(StoreStudentItemCollectionController.NextStudent));
         wearables.onPurchase.AddPersistentListener(wearables, nameof(StoreStudentItemCollectionController.UpdateUI));
 
         var teacher = windowRoots[2].Root.AddComponent<StoreTeacherSkinCollectionController>();
@@ -175,9 +175,9 @@ public static class StoreScreenScene
     /// <summary>A window over the whole screen: its hint and a sliding strip of tiles near the bottom.</summary>
     private static WindowParts Window(string name, Transform parent, string hint)
     {
-        var root = StoreUi.Rect(name, parent, Vector2.Zero, Vector2.Zero);
+        var root = Ui.Area(name, parent, Vector2.Zero, Vector2.Zero);
         root.Stretch();
-        StoreUi.Label("Hint", root, hint, 40, new Vector2(0, -360), new Vector2(1000, 70), DemoPalette.Slate);
+        Ui.Store.Label("Hint", root, hint, 40, new Vector2(0, -360), new Vector2(1000, 70), Palette.Slate);
         var (content, strip) = Strip(root, new Vector2(0, -580));
         root.GameObject.SetActive(false);
         return new WindowParts(root.GameObject, content, strip);
@@ -185,9 +185,9 @@ public static class StoreScreenScene
 
     private static (Transform Content, SlidingWindowHorizontal Strip) Strip(RectTransform parent, Vector2 position)
     {
-        var mask = StoreUi.Panel("Strip", parent, position, new Vector2(1060, StoreScreenTemplates.TileSize.Y + 30), new Color(1, 1, 1, 0.01f), 0);
+        var mask = Ui.Store.Panel("Strip", parent, position, new Vector2(1060, StoreScreenTemplates.TileSize.Y + 30), new Color(1, 1, 1, 0.01f), 0);
         mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = StoreUi.Rect("Tiles", mask.RectTransform, Vector2.Zero, new Vector2(0, StoreScreenTemplates.TileSize.Y + 20));
+        var content = Ui.Area("Tiles", mask.RectTransform, Vector2.Zero, new Vector2(0, StoreScreenTemplates.TileSize.Y + 20));
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         var strip = mask.GameObject.AddComponent<SlidingWindowHorizontal>();
         strip.maskWindow = mask.RectTransform;
@@ -221,7 +221,7 @@ public static class StoreScreenScene
 
     private static Transform Portraits(Transform window)
     {
-        var row = StoreUi.Rect("Class Photo", window, new Vector2(0, -860), new Vector2(1000, 150));
+        var row = Ui.Area("Class Photo", window, new Vector2(0, -860), new Vector2(1000, 150));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 20;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -233,14 +233,14 @@ public static class StoreScreenScene
     /// <summary>A portrait: child 0 of child 0 shows the picture, child 3 the student's name.</summary>
     private static GameObject PortraitTemplate(Transform holder)
     {
-        var portrait = StoreUi.Rect("Portrait", holder, Vector2.Zero, new Vector2(300, 150));
-        var frame = StoreUi.Panel("Frame", portrait, new Vector2(-75, 0), new Vector2(140, 140), DemoPalette.Panel, 70);
+        var portrait = Ui.Area("Portrait", holder, Vector2.Zero, new Vector2(300, 150));
+        var frame = Ui.Store.Panel("Frame", portrait, new Vector2(-75, 0), new Vector2(140, 140), Palette.Panel, 70);
         var picture = new GameObject("Picture", typeof(RectTransform)).AddComponent<RawImage>();
         picture.Transform.SetParent(frame.RectTransform, false);
-        StoreUi.Place(picture.RectTransform, Vector2.Zero, new Vector2(124, 124));
-        StoreUi.Rect("Spacer", portrait, Vector2.Zero, Vector2.Zero);
-        StoreUi.Rect("Spacer", portrait, Vector2.Zero, Vector2.Zero);
-        StoreUi.Label("Name", portrait, "Student", 40, new Vector2(75, 0), new Vector2(150, 60));
+        Ui.Place(picture.RectTransform, Vector2.Zero, new Vector2(124, 124));
+        Ui.Area("Spacer", portrait, Vector2.Zero, Vector2.Zero);
+        Ui.Area("Spacer", portrait, Vector2.Zero, Vector2.Zero);
+        Ui.Store.Label("Name", portrait, "Student", 40, new Vector2(75, 0), new Vector2(150, 60));
         return portrait.GameObject;
     }
 

@@ -39,14 +39,14 @@ internal static class StoreStages
         Shape(PrimitiveType.Cube, Floor, new Vector3(0, -0.05f, 0.3f), new Vector3(6.4f, 0.1f, 4.6f), room, "Floor");
         Shape(PrimitiveType.Cube, Wall, new Vector3(0, 1.5f, 2.3f), new Vector3(6.4f, 3.1f, 0.1f), room, "Back Wall");
         Shape(PrimitiveType.Cube, new Color(0.80f, 0.88f, 0.95f), new Vector3(-3.2f, 1.5f, 0.3f), new Vector3(0.1f, 3.1f, 4.6f), room, "Side Wall");
-        Shape(PrimitiveType.Cube, DemoPalette.Wood, new Vector3(-1.7f, 0.74f, 1.2f), new Vector3(1.3f, 0.08f, 0.7f), room, "Teacher Desk");
-        Shape(PrimitiveType.Cube, DemoPalette.Wood, new Vector3(-1.7f, 0.35f, 1.45f), new Vector3(1.2f, 0.7f, 0.1f), room, "Desk Front");
-        Shape(PrimitiveType.Cube, DemoPalette.Slate, new Vector3(1.45f, 0.38f, 1.45f), new Vector3(1.7f, 0.76f, 0.6f), room, "Cabinet");
+        Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(-1.7f, 0.74f, 1.2f), new Vector3(1.3f, 0.08f, 0.7f), room, "Teacher Desk");
+        Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(-1.7f, 0.35f, 1.45f), new Vector3(1.2f, 0.7f, 0.1f), room, "Desk Front");
+        Shape(PrimitiveType.Cube, Palette.Slate, new Vector3(1.45f, 0.38f, 1.45f), new Vector3(1.7f, 0.76f, 0.6f), room, "Cabinet");
         for (int i = 0; i < 2; i++)
         {
             float x = -0.6f + 1.3f * i;
-            Shape(PrimitiveType.Cube, DemoPalette.Sun, new Vector3(x, 0.6f, -0.5f), new Vector3(0.9f, 0.06f, 0.55f), room, "Student Desk " + i);
-            Shape(PrimitiveType.Cylinder, DemoPalette.Slate, new Vector3(x, 0.3f, -0.5f), new Vector3(0.08f, 0.3f, 0.08f), room, "Desk Leg " + i);
+            Shape(PrimitiveType.Cube, Palette.Sun, new Vector3(x, 0.6f, -0.5f), new Vector3(0.9f, 0.06f, 0.55f), room, "Student Desk " + i);
+            Shape(PrimitiveType.Cylinder, Palette.Slate, new Vector3(x, 0.3f, -0.5f), new Vector3(0.08f, 0.3f, 0.08f), room, "Desk Leg " + i);
         }
         var items = new GameObject("Classroom Items").Transform;
         items.SetParent(room, false);
@@ -55,9 +55,11 @@ internal static class StoreStages
 
     public static StudentCarouselController Carousel(GameObject stage, TextLabel nameTag)
     {
-        Shape(PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.2f, 0.05f, 1.6f), stage.Transform, "Floor");
+        Shape(PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.2f, 0.05f, 1.6f), stage.Transform, "Floor");
         var carousel = new GameObject("Carousel");
         carousel.Transform.SetParent(stage.Transform, false);
+        // Figures face +Z; the row turns them to the camera.
+        carousel.Transform.LocalRotation = Quat.Euler(0, 180f, 0);
         var group = carousel.AddComponent<AnimatorIdleGroupController>();
         group.animations = Enumerable.Range(0, IdleAnimations.Count)
             .Select(i => new AnimatorIdleGroupController.Animation { id = i, minTime = 2.5f, maxTime = 5f, allowRepetition = false }).ToArray();
@@ -76,6 +78,7 @@ internal static class StoreStages
         Shape(PrimitiveType.Cube, new Color(0.25f, 0.42f, 0.36f), new Vector3(0, 1.7f, 1.6f), new Vector3(3.4f, 1.5f, 0.08f), stage.Transform, "Blackboard");
         var teacher = EngineObject.Instantiate(Resources.Load<GameObject>(StudentContent.TeacherPath)!, stage.Transform, false);
         teacher.Name = "Teacher";
+        teacher.Transform.LocalRotation = Quat.Euler(0, 180f, 0);
         teacher.SetActive(true);
     }
 
@@ -91,7 +94,7 @@ internal static class StoreStages
     /// <summary>Three students in uniform and the portrait camera that photographs them.</summary>
     public static (Transform[] Students, Controller_Mugshots Mugshots) Uniforms(GameObject stage, Transform portraits, GameObject portraitTemplate)
     {
-        Shape(PrimitiveType.Cylinder, DemoPalette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.6f, 0.05f, 1.6f), stage.Transform, "Floor");
+        Shape(PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.6f, 0.05f, 1.6f), stage.Transform, "Floor");
         var template = Resources.Load<GameObject>(StudentContent.BodyPath)!;
         var students = new Transform[3];
         for (int i = 0; i < 3; i++)
@@ -99,6 +102,7 @@ internal static class StoreStages
             var body = EngineObject.Instantiate(template, stage.Transform, false);
             body.Name = "Student " + (i + 1);
             body.Transform.LocalPosition = new Vector3(-1.1f + 1.1f * i, 0, 0);
+            body.Transform.LocalRotation = Quat.Euler(0, 180f, 0);
             body.GetComponent<Controller_Student>()!.getRandomStudentOnEnable = false;
             body.SetActive(true);
             students[i] = body.Transform;
@@ -108,11 +112,13 @@ internal static class StoreStages
         var cam = portraitCamera.AddComponent<Camera>();
         cam.Enabled = false;
         cam.FieldOfView = 40f;
-        cam.BackgroundColor = DemoPalette.Sky;
+        cam.BackgroundColor = Palette.Sky;
         cam.CullingMask = 1 << StudentContent.MugshotLayer;
         var reference = new GameObject("Portrait Pose").Transform;
         reference.SetParent(stage.Transform, false);
-        reference.LocalPosition = new Vector3(0, 0.02f, -0.8f);
+        // Before the face, looking back at it.
+        reference.LocalPosition = new Vector3(0, 0.02f, 0.8f);
+        reference.LocalRotation = Quat.Euler(0, 180f, 0);
         var mugshots = stage.AddComponent<Controller_Mugshots>();
         mugshots._mugshotCamera = cam;
         mugshots._mugshotsParent = portraits;

@@ -22,23 +22,23 @@ public static class WalletContent
         applesCamera.Depth = sceneCamera.Depth + 1;
         applesCamera.FieldOfView = sceneCamera.FieldOfView;
 
-        var panel = SceneKit.Panel("Wallet", canvas, position, new Vector2(380, 130), DemoPalette.Panel, 65);
-        var icon = Image.Create("Apple Icon", panel.RectTransform, DemoPalette.Apple, 45);
-        SceneKit.Place(icon.RectTransform, new Vector2(-115, 0), new Vector2(90, 90));
+        var panel = Ui.Scene.Panel("Wallet", canvas, position, new Vector2(380, 130), Palette.Panel, 65);
+        var icon = Image.Create("Apple Icon", panel.RectTransform, Palette.Apple, 45);
+        Ui.Place(icon.RectTransform, new Vector2(-115, 0), new Vector2(90, 90));
         icon.RaycastTarget = false;
-        var leaf = Image.Create("Leaf", icon.RectTransform, DemoPalette.Leaf, 12);
-        SceneKit.Place(leaf.RectTransform, new Vector2(14, 48), new Vector2(30, 22));
-        var balance = SceneKit.Label("Apple Balance", panel.RectTransform, "0", 64, new Vector2(60, 0), new Vector2(220, 110));
+        var leaf = Image.Create("Leaf", icon.RectTransform, Palette.Leaf, 12);
+        Ui.Place(leaf.RectTransform, new Vector2(14, 48), new Vector2(30, 22));
+        var balance = Ui.Scene.Label("Apple Balance", panel.RectTransform, "0", 64, new Vector2(60, 0), new Vector2(220, 110));
 
         var start = new GameObject("Apples Start", typeof(RectTransform));
         start.Transform.SetParent(canvas, false);
-        SceneKit.Place((RectTransform)start.Transform, new Vector2(0, -200), new Vector2(10, 10));
+        Ui.Place((RectTransform)start.Transform, new Vector2(0, -200), new Vector2(10, 10));
 
         var pool = new GameObject("Apple Pool").Transform;
-        var appleMaterial = Material.Create(DemoPalette.Apple);
+        var appleMaterial = Material.Create(Palette.Apple);
         for (int i = 0; i < PoolSize; i++)
         {
-            var apple = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, DemoPalette.Apple, "Apple " + i, pool);
+            var apple = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, Palette.Apple, "Apple " + i, pool);
             apple.SharedMaterial = appleMaterial;
             apple.Transform.LocalScale = new Vector3(0.16f, 0.16f, 0.16f);
             apple.GameObject.Layer = ApplesLayer;

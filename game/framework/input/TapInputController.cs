@@ -4,6 +4,7 @@ namespace Game.Framework;
 public class TapInputController : PruvoInput
 {
     private const float NoPress = -1f;
+    private const int QuickestLiftFrames = 2;
 
     public SerializableVector2Event onTap = new();
     public float tapTimeThreashold = 0.1f;
@@ -12,6 +13,8 @@ public class TapInputController : PruvoInput
     public float draggedDistance;
     public Vector3 onTouchDownPosition;
     public Vector3 lastPosition;
+
+    private int _downFrame;
 
     protected override void OnEnable() => downTime = NoPress;
 
@@ -30,6 +33,7 @@ public class TapInputController : PruvoInput
         {
             case InputPhase.DOWN:
                 downTime = Time.GameTime;
+                _downFrame = Time.FrameCount;
                 onTouchDownPosition = lastPosition = new Vector3(position2D, 0f);
                 draggedDistance = 0f;
                 break;
@@ -41,7 +45,10 @@ public class TapInputController : PruvoInput
                 break;
             case InputPhase.UP:
                 if (downTime < 0f) break;
-                if (Time.GameTime - downTime <= tapTimeThreashold && draggedDistance < dragThreasholdToInvalidTap)
+                // Up before the frame after the press it is a tap however long the frames were (a lift shows as up
+                // one frame late): a slow frame says nothing of the finger.
+                bool quick = Time.GameTime - downTime <= tapTimeThreashold || Time.FrameCount - _downFrame <= QuickestLiftFrames;
+                if (quick && draggedDistance < dragThreasholdToInvalidTap)
                     onTap.Invoke(new Vector2(onTouchDownPosition.X, onTouchDownPosition.Y));
                 downTime = NoPress;
                 break;

@@ -77,7 +77,7 @@ public static partial class TransformExtensionMethods
         if (!transform.GameObject.ActiveInHierarchy)
         {
             transform.GameObject.SetActive(false);
-            Notify(transform, callback, callbackSelf);
+            AnimationCallbacks.InvokeOrDefer(transform, callback, callbackSelf);
             return;
         }
         Run(ScaleWrapper(transform, transform.LocalScale, Vector3.Zero, settings.Delay, new Timing(settings), false, true, true, callback, callbackSelf));
@@ -126,7 +126,7 @@ public static partial class TransformExtensionMethods
         var settings = curveSettings ?? defaultScale;
         if (!transform.GameObject.ActiveInHierarchy)
         {
-            Notify(transform, callback, callbackSelf);
+            AnimationCallbacks.InvokeOrDefer(transform, callback, callbackSelf);
             return;
         }
         Run(ScaleWrapper(transform, startScale, targetScale, settings.Delay, new Timing(settings), forceActive, forceInactive, true, callback, callbackSelf));
@@ -182,7 +182,8 @@ public static partial class TransformExtensionMethods
             while (timer < 1f);
         }
 
-        bool shrinks = targetScale.LengthSquared() < startScale.LengthSquared();
+        // From zero to zero is no growth either: a scale-out of an object already at zero still hides it.
+        bool shrinks = targetScale.LengthSquared() <= startScale.LengthSquared();
         ApplyFinalScale(transform, startScale, targetScale, minScale, forceInactive, shrinks);
     }
 
@@ -239,7 +240,9 @@ public static partial class TransformExtensionMethods
         for (int i = 0; i < transformArray.Length; i++)
             if (transformArray[i].Exists())
                 ApplyFinalScale(transformArray[i], startScales[i], targetScales[i], minScales[i], forceInactive, true);
-        callback?.Invoke();
+        if (callback == null) yield break;
+        if (AnimationCallbacks.MustWait) yield return null;
+        AnimationCallbacks.Invoke(callback, null, transformArray);
     }
 
     private static IEnumerator ScaleRoutine(Transform[] transformArray, Vector3[] startScales, Vector3[] targetScales, float delay, float routineTime,
@@ -255,7 +258,7 @@ public static partial class TransformExtensionMethods
         if (transitionTime <= ZERO_THREASHOLD)
         {
             transform.CopyLocalTransform(target);
-            callback?.Invoke();
+            AnimationCallbacks.InvokeOrDefer(transform, callback, null);
             return;
         }
         Routines.Global.StartRoutine(transform.TransitionRoutine(target.LocalPosition, target.LocalRotation, target.LocalScale, useScaledTime,
@@ -271,7 +274,13 @@ public static partial class TransformExtensionMethods
             transform.LocalPosition = targetLocalPosition;
             transform.LocalRotation = targetLocalRotation;
             transform.LocalScale = targetLocalScale;
-            callback?.Invoke();
+            if (callback == null) yield break;
+            if (AnimationCallbacks.MustWait)
+            {
+                yield return null;
+                if (!transform.Exists()) yield break;
+            }
+            AnimationCallbacks.Invoke(callback, null, transform);
             yield break;
         }
 
@@ -289,7 +298,7 @@ public static partial class TransformExtensionMethods
             if (!transform.Exists()) yield break;
         }
         while (timer < 1f);
-        callback?.Invoke();
+        AnimationCallbacks.Invoke(callback, null, transform);
     }
 
     public static void CopyLocalTransform(this Transform transform, Transform copyFrom)
@@ -308,7 +317,7 @@ public static partial class TransformExtensionMethods
             return;
         }
         transform.Position = targetPosition;
-        callback?.Invoke();
+        AnimationCallbacks.InvokeOrDefer(transform, callback, null);
     }
 
     public static IEnumerator TranslationRoutine(this Transform transform, Vector3 targetPosition, float animationTime, AnimationCurve curve, Action? callback = null)
@@ -324,21 +333,25 @@ public static partial class TransformExtensionMethods
         }
         while (timer < 1f);
         transform.Position = targetPosition;
-        callback?.Invoke();
+        AnimationCallbacks.Invoke(callback, null, transform);
     }
 
     // ---- Wrappers ----
 
     private static IEnumerator ScaleInWrapper(Transform transform, Vector3? targetScale, float? delay, Timing timing, Action? callback, Action<Transform>? callbackSelf)
     {
+        Vector3? natural = null;
         if (!transform.GameObject.ActiveInHierarchy)
         {
             if (targetScale.HasValue) transform.LocalScale = Vector3.Zero;
             transform.GameObject.SetActive(true);
+            // The natural scale is the one it holds once active; it waits for the activation at zero, not shown full size.
+            natural = transform.LocalScale;
+            transform.LocalScale = Vector3.Zero;
             yield return new WaitForSecondsRealtime(ActivationWaitSeconds);
             if (!transform.Exists()) yield break;
         }
-        var target = targetScale ?? transform.LocalScale;
+        var target = targetScale ?? natural ?? transform.LocalScale;
         float startDelay = delay ?? timing.Delay;
         yield return ScaleWrapper(transform, Vector3.Zero, target, startDelay, timing, true, false, true, callback, callbackSelf);
     }
@@ -348,7 +361,7 @@ public static partial class TransformExtensionMethods
     {
         if (!transform.GameObject.ActiveInHierarchy)
         {
-            Notify(transform, callback, callbackSelf);
+            AnimationCallbacks.InvokeOrDefer(transform, callback, callbackSelf);
             return;
         }
         Run(ScaleWrapper(transform, startScale, targetScale, delay, timing, forceActive, forceInactive, useMinScale, callback, callbackSelf));
@@ -359,7 +372,12 @@ public static partial class TransformExtensionMethods
     {
         yield return transform.ScaleRoutine(startScale, targetScale, delay, timing.Time, timing.Curve, forceActive, forceInactive, useMinScale);
         if (!transform.Exists()) yield break;
-        Notify(transform, callback, callbackSelf);
+        if (AnimationCallbacks.MustWait)
+        {
+            yield return null;
+            if (!transform.Exists()) yield break;
+        }
+        AnimationCallbacks.Invoke(callback, callbackSelf, transform);
     }
 
     private static IEnumerator ArrayScaleWrapper(Transform[] transformArray, Vector3[] startScales, Vector3[] targetScales, float delay, Timing timing,
@@ -367,8 +385,12 @@ public static partial class TransformExtensionMethods
     {
         yield return ScaleRoutine(transformArray, startScales, targetScales, delay, timing.Time, timing.Curve, forceActive, forceInactive);
         if (!AnyExists(transformArray)) yield break;
-        callback?.Invoke();
-        callbackSelf?.Invoke(transformArray);
+        if (AnimationCallbacks.MustWait)
+        {
+            yield return null;
+            if (!AnyExists(transformArray)) yield break;
+        }
+        AnimationCallbacks.Invoke(callback, callbackSelf, transformArray);
     }
 
     private static IEnumerator ScaleOutAndDestroyWrapper(Transform transform, float? delay, Timing timing, bool unparent, Action? callback)
@@ -381,7 +403,8 @@ public static partial class TransformExtensionMethods
             if (!transform.Exists()) yield break;
         }
         EngineObject.Destroy(transform.GameObject);
-        callback?.Invoke();
+        if (AnimationCallbacks.MustWait) yield return null;
+        AnimationCallbacks.Invoke<Transform>(callback, null, transform);
     }
 
     private static IEnumerator FadeAndDestroyWrapper(Transform[] transformArray, AnimationCurve animationCurve, float routineTime)
@@ -404,12 +427,6 @@ public static partial class TransformExtensionMethods
     }
 
     private static void Run(IEnumerator wrapper) => Routines.Global.StartRoutine(wrapper);
-
-    private static void Notify(Transform transform, Action? callback, Action<Transform>? callbackSelf)
-    {
-        callback?.Invoke();
-        callbackSelf?.Invoke(transform);
-    }
 
     // ---- Scale arithmetic ----
 

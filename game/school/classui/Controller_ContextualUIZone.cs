@@ -23,6 +23,9 @@ public class Controller_ContextualUIZone : Behaviour
     private bool locked;
     private Controller_SchoolSection? _targetSchoolSection;
     private bool transitioning;
+    private readonly FlatReevaluation _shopWindowUpdate;
+
+    public Controller_ContextualUIZone() => _shopWindowUpdate = new FlatReevaluation(this, UpdateShopWindowOnce);
 
     public bool Locked => locked;
 
@@ -76,7 +79,10 @@ public class Controller_ContextualUIZone : Behaviour
         if (!transitioning) UpdateShopWindow();
     }
 
-    public void UpdateShopWindow()
+    /// <summary>Fills the slot; an animation that ends at once and calls this back is run after the pass, never inside it.</summary>
+    public void UpdateShopWindow() => _shopWindowUpdate.Run();
+
+    private void UpdateShopWindowOnce()
     {
         transitioning = false;
         bool screenActive = _screen.Exists() && _screen!.GameObject.ActiveSelf;

@@ -13,6 +13,9 @@ public class Controller_StoreContextualUI : Behaviour
     private bool locked;
     private Controller_SchoolSection? _targetSchoolSection;
     private bool transitioning;
+    private readonly FlatReevaluation _windowUpdate;
+
+    public Controller_StoreContextualUI() => _windowUpdate = new FlatReevaluation(this, UpdateWindowOnce);
 
     public void SetLock(bool locked)
     {
@@ -34,7 +37,10 @@ public class Controller_StoreContextualUI : Behaviour
         if (!transitioning) UpdateWindow();
     }
 
-    public void UpdateWindow()
+    /// <summary>Switches the window; an animation that ends at once and calls this back is run after the pass, never inside it.</summary>
+    public void UpdateWindow() => _windowUpdate.Run();
+
+    private void UpdateWindowOnce()
     {
         transitioning = false;
         if (!_screen.Exists()) return;

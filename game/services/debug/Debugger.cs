@@ -35,11 +35,12 @@ public static class Debugger
         if (IsDebuggerActive()) InitializeDebugger();
     }
 
-    /// <summary>Whether this device carries a valid unlock marker.</summary>
+    /// <summary>Whether this device carries a valid unlock marker; never while no PIN hash is configured.</summary>
     public static bool IsDebuggerActive()
     {
+        if (STORED_HASH.Length == 0) return false;
         var marker = StoredSettings.GetString(DEBUGGER_PREFS_KEY, "");
-        return marker.Length > 0 && marker == DeviceMarker();
+        return marker.Length > 0 && PasswordHasher.SecureEquals(marker, DeviceMarker());
     }
 
     /// <summary>Unlocks the panel for this run and marks the device, so later runs start unlocked.</summary>
@@ -75,7 +76,11 @@ public static class Debugger
         s_debuggerView.Show();
     }
 
-    private static string DeviceMarker() => PasswordHasher.CreateHash(SystemInfo.DeviceUniqueIdentifier, STORED_SALT);
+    /// <summary>
+    /// The device's unlock marker, keyed with the configured PIN hash and salt: the device id lies in the data folder
+    /// beside the marker, so a marker made from the id alone could be written there by hand.
+    /// </summary>
+    internal static string DeviceMarker() => PasswordHasher.CreateKeyedHash(SystemInfo.DeviceUniqueIdentifier, STORED_HASH + STORED_SALT);
 
     private static void Reset()
     {

@@ -6,12 +6,17 @@ using Engine;
 namespace Game.Services.Debug;
 
 /// <summary>
-/// Uploads a log file as a plain-text POST with the "x-api-key" header. Only an https address (or a loopback one,
-/// for tests) is used; the key is decoded from its Base64 setting and never written anywhere.
+/// Uploads a log file as a plain-text POST with the "x-api-key" header. Only an https address (or plain http to a
+/// loopback one, for tests) is used, and no redirect is followed; the key is decoded from its Base64 setting and
+/// never written anywhere.
 /// </summary>
 public sealed class ExportLogs
 {
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(30) };
+    /// <summary>How much of a failed upload's answer reaches the log: enough to see the cause, never a whole page.</summary>
+    public const int MaxLoggedBodyChars = 300;
+
+    // A redirect would carry the log and its key to another address, or turn the POST into a GET with the key.
+    private static readonly HttpClient s_http = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(30) };
 
     static ExportLogs() => EngineRuntime.RegisterStaticReset(() =>
     {
@@ -34,10 +39,9 @@ public sealed class ExportLogs
         try
         {
             using (request)
-            using (var response = await s_http.SendAsync(request))
+            using (var response = await s_http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead))
             {
-                var body = await response.Content.ReadAsStringAsync();
-                if (!response.IsSuccessStatusCode) WarnFailed((long)response.StatusCode, body);
+                if (!response.IsSuccessStatusCode) WarnFailed((long)response.StatusCode, await StartOfBodyAsync(response));
             }
         }
         catch (HttpRequestException)
@@ -103,6 +107,14 @@ public sealed class ExportLogs
             Log.Warning("Log upload refused: the upload key setting is not valid Base64");
             return false;
         }
+    }
+
+    private static async Task<string> StartOfBodyAsync(HttpResponseMessage response)
+    {
+        using var reader = new StreamReader(await response.Content.ReadAsStreamAsync());
+        var start = new char[MaxLoggedBodyChars + 1];
+        int read = await reader.ReadBlockAsync(start, 0, start.Length);
+        return read > MaxLoggedBodyChars ? new string(start, 0, MaxLoggedBodyChars) + "…" : new string(start, 0, read);
     }
 
     private static void WarnFailed(long code, string body)

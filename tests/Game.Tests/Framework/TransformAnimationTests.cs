@@ -45,6 +45,26 @@ public sealed class TransformAnimationTests : HostedTest
     }
 
     [Fact]
+    public void ScaleInOfAHiddenObjectWaitsForItsActivationAtZeroInsteadOfFlashingAtFullSize()
+    {
+        var go = Cube(2f, active: false);
+        var seen = new List<float>();
+        bool done = false;
+
+        go.Transform.ScaleIn(DefaultScaleSettings.Linear(0.25f), () => done = true);
+        while (!done)
+        {
+            seen.Add(go.Transform.LocalScale.X);
+            Host.Step();
+            Assert.True(seen.Count < 60, "scale-in never called back");
+        }
+
+        Assert.True(seen[0] < 0.2f, $"the object showed at {seen[0]} before growing");
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], $"the scale fell from {seen[i - 1]} to {seen[i]}");
+        Assert.Equal(new Vector3(2f), go.Transform.LocalScale);
+    }
+
+    [Fact]
     public void ScaleInGrowsSteadilyFromZeroAndLandsExactlyOnItsTarget()
     {
         var go = Cube(2f);
@@ -137,6 +157,44 @@ public sealed class TransformAnimationTests : HostedTest
 
         Assert.True(go.ActiveSelf);
         Assert.Equal(TransformExtensionMethods.MIN_LOSSY_SCALE, go.Transform.LocalScale.Length(), 5);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]  // animated frame by frame
+    [InlineData(0.34f)]     // longer than the animation: it ends inside the call
+    public void AScaleOutOfAnObjectAlreadyAtZeroStillEndsItHidden(float frame)
+    {
+        var go = Cube(0f);
+        bool done = false;
+        Host.Step(frame);
+
+        go.Transform.ScaleOut(callback: () => done = true);
+        Host.StepUntil(() => done, "scale-out callback", 60, frame);
+
+        Assert.False(go.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACallbackThatRestartsItsOwnInstantAnimationWaitsAFrameInsteadOfNestingWithoutEnd()
+    {
+        var go = Cube();
+        var linear = AnimationCurve.Linear(0, 0, 1, 1);
+        int calls = 0, depth = 0, deepest = 0;
+        void Again()
+        {
+            depth++;
+            deepest = Math.Max(deepest, depth);
+            // Shorter than the frame: the scale ends, and calls back, inside this very call.
+            if (++calls < 1000) go.Transform.Scale(Vector3.One, 0f, 0.01f, linear, Again);
+            depth--;
+        }
+        Host.Step(0.34f);
+
+        Again();
+        Host.StepUntil(() => calls == 1000, "every restart", 1000, 0.34f);
+
+        Assert.InRange(deepest, 2, AnimationCallbacks.MaxNesting + 1);
+        Assert.Empty(Host.Errors);
     }
 
     [Theory]

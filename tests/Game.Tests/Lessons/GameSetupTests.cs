@@ -166,6 +166,37 @@ public sealed class GameSetupTests : HostedTest
         Assert.Contains("Error parsing json file", ErrorTexts);
     }
 
+    private static readonly System.Text.Json.JsonSerializerOptions s_write = new() { IncludeFields = true };
+
+    private static string ValidText() => System.Text.Json.JsonSerializer.Serialize(Valid(), s_write);
+
+    [Theory]
+    [InlineData("\"levelProgression\":[", "\"levelProgression\":[null,", "levelProgression[0] must not be null")]
+    [InlineData("\"classLevels\":[", "\"classLevels\":[null,", "levelProgression[0].classLevels[0] must not be null")]
+    [InlineData("\"possibleScores\":[", "\"possibleScores\":[null,", "levelProgression[0].classLevels[0].possibleScores[0] must not be null")]
+    [InlineData("\"decors\":[", "\"decors\":[null,", "levelProgression[0].decors[0] must not be null")]
+    [InlineData("\"bonusLevels\":[", "\"bonusLevels\":[null,", "bonusLevels[0] must not be null")]
+    [InlineData("\"bonusLevelScores\":[", "\"bonusLevelScores\":[null,", "bonusLevels[0].bonusLevelScores[0] must not be null")]
+    [InlineData("\"price\":51", "\"Price\":51", "'Price'")]
+    [InlineData("\"price\":51", "\"price\":51,\"price\":9", "$.levelProgression[0].decors[1]")]
+    [InlineData("\"xpRequiredToLevelUp\":102,", "", "'xpRequiredToLevelUp'")]
+    [InlineData("\"classesCooldown\":30", "\"classesCooldown\":3.5", "$.levelProgression[0].classesCooldown")]
+    [InlineData("\"rvs\":{", "\"rvs\":{,", "line 1, position")]
+    public void AMissingMisspeltRepeatedOrNullMemberStopsThePromotionNamingItBeforeAnythingIsWritten(string find, string replacement, string named)
+    {
+        string valid = ValidText();
+        int at = valid.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, find);
+        _setup._json = valid[..at] + replacement + valid[(at + find.Length)..];
+        _setup.JsonToSetup();
+
+        Assert.False(_setup.TryPromotingSetup(_setup._setup, _progression, out string error));
+
+        Assert.Contains(named, error);
+        Assert.Empty(_progression.PlayerLevels);
+        Assert.Equal(7, _setup._upperBody_items[0].storeSettings!.price);
+    }
+
     [Fact]
     public void TwoLevelsNamingOneClassLeaveItTheValuesOfTheLowerEntry()
     {

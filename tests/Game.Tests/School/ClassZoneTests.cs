@@ -148,4 +148,21 @@ public sealed class ClassZoneTests : HostedTest
         Assert.False(first.Active);
         Assert.True(second.Active);
     }
+
+    [Fact]
+    public void AShopWindowLeftActiveAtZeroScaleIsSwitchedOffByALongFrameWithoutRecursing()
+    {
+        // A frame longer than the scale-out ends it inside the call that starts it, which calls the slot back.
+        _zone._scaleOut = DefaultScaleSettings.Linear(0.3f);
+        _zone._scaleIn = DefaultScaleSettings.Linear(0.3f);
+        _screen.GameObject.SetActive(true);
+        _screen.LocalScale = Vector3.Zero;
+        Host.Step(0.34f);
+
+        _zone.UpdateShopWindow();
+        Host.StepUntil(() => _playNext.GameObject.ActiveSelf && _playNext.LocalScale == Vector3.One, "the play-next button", 30, 0.34f);
+
+        Assert.False(_screen.GameObject.ActiveSelf);
+        Assert.Empty(Host.Errors);
+    }
 }

@@ -35,8 +35,6 @@ public static class ExerciseScene
 
     public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, _ => Build());
 
-    public static bool Builds(string sceneName) => sceneName == Name;
-
     /// <summary>What a test or a window test reaches into after the build.</summary>
     public sealed record Parts(ClassController Driver, ExerciseGameplayController Lesson, ExerciseTeacher.Rig Teacher, PoseController Poser,
         ControlPointToTargetController Drag, AnimatorGroupController Students, TextLabel Prompt, ScoreUIController Score, Button ContinueButton, Camera Camera);
@@ -49,7 +47,7 @@ public static class ExerciseScene
         // The rig's layers are named before the teacher is put on them.
         LayerMask.SetLayerName(ControlPointLayer, "ControlPoint");
         LayerMask.SetLayerName(RagdollLayer, "Ragdoll");
-        var camera = TestGradingScene.Camera(new Vector3(0, 1.35f, -3.3f), new Vector3(0, 1.12f, 0.6f));
+        var camera = LessonSceneBuilder.ClassroomCamera(new Vector3(0, 1.35f, -3.3f), new Vector3(0, 1.12f, 0.6f));
         Gym();
 
         var rig = ExerciseTeacher.Build(Vector3.Zero);
@@ -81,28 +79,17 @@ public static class ExerciseScene
         var prize = students.GameObject.AddComponent<StudentPosePrize>();
         prize.prizes = [new StudentPosePrize.Prize { maxGainedTimes = -1, prizeAmount = ClassPrize }];
 
-        var canvas = Canvas.Create("Lesson UI", 0);
-        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        var driverObject = new GameObject("Class Controller");
-        driverObject.SetActive(false);
-        var driver = driverObject.AddComponent<ClassController>();
-        driver.gameplayController = lesson;
-        driver.delayBeforeFinalScreen = 1f;
-        driver.applesGenPosition = rig.Pivot.Transform;
-        var starter = LessonWiring.Starter(driver);
-
-        var prompt = Prompt(canvas.Transform);
-        var bar = TestGradingScene.ProgressBar(canvas.Transform);
+        var kit = LessonSceneBuilder.Begin(camera, lesson);
+        var prompt = Prompt(kit.Canvas.Transform);
+        var bar = kit.ProgressBar();
         var input = Input(drag, lesson);
-        driver.inputController = input.Drags.GameObject;
-
-        var walletCanvas = Canvas.Create("Wallet UI", 20);
-        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        var wallet = WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+        kit.Driver.inputController = input.Drags.GameObject;
+        // A workout has no verdicts to pop up.
+        var end = kit.Finish(rig.Pivot.Transform, popUps: false);
 
         lesson.onStartTeachGameplay.AddPersistentListener(prompt, nameof(TextLabel.Text), ListenerArgument.Fixed, TeachPrompt);
         lesson.onTeachProgressUpdated.AddPersistentListener(bar, nameof(ProgressionBarController.SetProgression), ListenerArgument.Dynamic);
-        lesson.onMovementGainApples.AddPersistentListener(wallet, nameof(WalletManager.AnimatedAddApplesFromWorld), ListenerArgument.Dynamic);
+        lesson.onMovementGainApples.AddPersistentListener(end.Wallet, nameof(WalletManager.AnimatedAddApplesFromWorld), ListenerArgument.Dynamic);
         lesson.onStartExerciseGameplay.AddPersistentListener(input.Drags, nameof(Behaviour.Enabled), ListenerArgument.Fixed, false);
         lesson.onStartExerciseGameplay.AddPersistentListener(input.Taps, nameof(TapInputController.Unlock));
         lesson.onStartExerciseGameplay.AddPersistentListener(prompt, nameof(TextLabel.Text), ListenerArgument.Fixed, ExercisePrompt);
@@ -111,17 +98,15 @@ public static class ExerciseScene
         lesson.onFinishGameplay.AddPersistentListener(prompt, nameof(TextLabel.Text), ListenerArgument.Fixed, FinishedPrompt);
         lesson.onFinishGameplay.AddPersistentListener(prize, nameof(StudentPosePrize.GainPrize), ListenerArgument.Fixed, 0);
 
-        var score = TestGradingScene.ScoreScreen(driver, starter, out var continueButton);
-        driver.scoreUIController = score;
+        var score = end.Score;
         // Nothing is graded in a workout: the row of graded students gives way to a word for the class.
         score.UICanvas!.Transform.Find("Score Card/Student Slots")?.GameObject.SetActive(false);
         var caption = score.UICanvas.Transform.Find("Score Card/Students Caption")?.GetComponent<TextLabel>();
         if (caption != null) caption.Text = "Your class kept up with every step!";
 
-        driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
         rig.Root.SetActive(true);
-        driverObject.SetActive(true);
-        Last = new Parts(driver, lesson, rig, poser, drag, students, prompt, score, continueButton, camera);
+        kit.Start();
+        Last = new Parts(kit.Driver, lesson, rig, poser, drag, students, prompt, score, end.ContinueButton, camera);
     }
 
     /// <summary>
@@ -143,7 +128,7 @@ public static class ExerciseScene
             {
                 var at = rig.Character.TransformPoint(move.To);
                 rig.Point(move.Point).Transform.Position = at;
-                var marker = Marker("Target " + pose.Name + " " + move.Point, targets, Ring, 0.3f, DemoPalette.Panel);
+                var marker = Marker("Target " + pose.Name + " " + move.Point, targets, Ring, 0.3f, Palette.Panel);
                 marker.Position = at;
                 movements.Add(new ExerciseGameplayController.Movement(rig.Point(move.Point), marker));
             }
@@ -176,10 +161,10 @@ public static class ExerciseScene
     {
         var marker = new GameObject(name).Transform;
         marker.SetParent(parent, false);
-        var disc = SceneKit.Shape(PrimitiveType.Cylinder, colour, new Vector3(0, 0, 0.12f), new Vector3(size, 0.005f, size), marker, "Disc");
+        var disc = Stage.Shape(PrimitiveType.Cylinder, colour, new Vector3(0, 0, 0.12f), new Vector3(size, 0.005f, size), marker, "Disc");
         disc.Transform.LocalRotation = Quat.Euler(90, 0, 0);
         disc.GetComponent<MeshRenderer>()!.Material!.Transparent = true;
-        var dot = SceneKit.Shape(PrimitiveType.Cylinder, centre, new Vector3(0, 0, 0.125f), new Vector3(size * 0.35f, 0.005f, size * 0.35f), marker, "Centre");
+        var dot = Stage.Shape(PrimitiveType.Cylinder, centre, new Vector3(0, 0, 0.125f), new Vector3(size * 0.35f, 0.005f, size * 0.35f), marker, "Centre");
         dot.Transform.LocalRotation = Quat.Euler(90, 0, 0);
         marker.GameObject.SetActive(false);
         return marker;
@@ -187,15 +172,15 @@ public static class ExerciseScene
 
     private static void Gym()
     {
-        SceneKit.Shape(PrimitiveType.Plane, Floor, Vector3.Zero, new Vector3(2, 1, 2), null, "Gym Floor");
-        SceneKit.Shape(PrimitiveType.Cube, Wall, new Vector3(0, 2, 6), new Vector3(14, 4, 0.2f), null, "Back Wall");
-        SceneKit.Shape(PrimitiveType.Cube, Mat, new Vector3(0, 1.1f, 5.88f), new Vector3(14, 0.25f, 0.05f), null, "Wall Stripe");
-        SceneKit.Shape(PrimitiveType.Cube, Line, new Vector3(0, 0.005f, 0.9f), new Vector3(6, 0.01f, 0.05f), null, "Floor Line");
-        SceneKit.Shape(PrimitiveType.Cylinder, Spot, new Vector3(0, 0.004f, 0), new Vector3(1.3f, 0.004f, 1.3f), null, "Teacher Spot");
+        Stage.Shape(PrimitiveType.Plane, Floor, Vector3.Zero, new Vector3(2, 1, 2), null, "Gym Floor");
+        Stage.Shape(PrimitiveType.Cube, Wall, new Vector3(0, 2, 6), new Vector3(14, 4, 0.2f), null, "Back Wall");
+        Stage.Shape(PrimitiveType.Cube, Mat, new Vector3(0, 1.1f, 5.88f), new Vector3(14, 0.25f, 0.05f), null, "Wall Stripe");
+        Stage.Shape(PrimitiveType.Cube, Line, new Vector3(0, 0.005f, 0.9f), new Vector3(6, 0.01f, 0.05f), null, "Floor Line");
+        Stage.Shape(PrimitiveType.Cylinder, Spot, new Vector3(0, 0.004f, 0), new Vector3(1.3f, 0.004f, 1.3f), null, "Teacher Spot");
         for (int i = 0; i < 4; i++)
-            SceneKit.Shape(PrimitiveType.Cube, new Color(0.62f, 0.42f, 0.26f), new Vector3(-3.3f + i * 0.35f, 1.6f, 5.85f), new Vector3(0.08f, 3.2f, 0.08f), null, "Wall Bar " + i);
+            Stage.Shape(PrimitiveType.Cube, new Color(0.62f, 0.42f, 0.26f), new Vector3(-3.3f + i * 0.35f, 1.6f, 5.85f), new Vector3(0.08f, 3.2f, 0.08f), null, "Wall Bar " + i);
         for (int i = 0; i < 5; i++)
-            SceneKit.Shape(PrimitiveType.Cube, new Color(0.62f, 0.42f, 0.26f), new Vector3(-2.78f, 0.5f + i * 0.6f, 5.85f), new Vector3(1.2f, 0.06f, 0.06f), null, "Wall Rung " + i);
+            Stage.Shape(PrimitiveType.Cube, new Color(0.62f, 0.42f, 0.26f), new Vector3(-2.78f, 0.5f + i * 0.6f, 5.85f), new Vector3(1.2f, 0.06f, 0.06f), null, "Wall Rung " + i);
     }
 
     /// <summary>Two rows of students behind the teacher, each on a mat, all facing the camera as the teacher does.</summary>
@@ -220,7 +205,7 @@ public static class ExerciseScene
             student.Transform.LocalScale = new Vector3(StudentScale);
             student.SetActive(true);
             animators[i] = student.GetComponent<Animator>()!;
-            SceneKit.Shape(PrimitiveType.Cube, Mat, places[i] + new Vector3(0, 0.01f, 0), new Vector3(0.62f, 0.02f, 0.95f), group.Transform, "Mat " + (i + 1));
+            Stage.Shape(PrimitiveType.Cube, Mat, places[i] + new Vector3(0, 0.01f, 0), new Vector3(0.62f, 0.02f, 0.95f), group.Transform, "Mat " + (i + 1));
         }
         var controller = group.AddComponent<AnimatorGroupController>();
         controller.animators = animators;
@@ -230,9 +215,9 @@ public static class ExerciseScene
 
     private static TextLabel Prompt(Transform canvas)
     {
-        var panel = GradingUI.Panel("Prompt Card", canvas, new Vector2(0, 720), new Vector2(960, 130), DemoPalette.Panel, 55);
+        var panel = Ui.Lesson.Panel("Prompt Card", canvas, new Vector2(0, 720), new Vector2(960, 130), Palette.Panel, 55);
         panel.RaycastTarget = false;
-        return GradingUI.Label("Prompt", panel.RectTransform, "Get ready to teach the exercise!", 50, Vector2.Zero, new Vector2(920, 120));
+        return Ui.Lesson.Label("Prompt", panel.RectTransform, "Get ready to teach the exercise!", 50, Vector2.Zero, new Vector2(920, 120));
     }
 
     private sealed record InputParts(DragInputController Drags, TapInputController Taps);

@@ -34,27 +34,22 @@ public static class GeographyScene
 
     private static void Build()
     {
-        var camera = TestGradingScene.Camera(new Vector3(0, 2.9f, -2.3f), GlobeCentre);
-        TestGradingScene.Classroom();
-        Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.45f, 0.9f), new Vector3(1.5f, 0.9f, 0.8f), "Teacher Desk");
-        Shape(PrimitiveType.Cylinder, Brass, new Vector3(0, 0.93f, 0.9f), new Vector3(0.34f, 0.03f, 0.34f), "Globe Base");
-        Shape(PrimitiveType.Cylinder, Brass, new Vector3(0, 1.03f, 0.9f), new Vector3(0.05f, 0.1f, 0.05f), "Globe Stem");
+        var camera = LessonSceneBuilder.ClassroomCamera(new Vector3(0, 2.9f, -2.3f), GlobeCentre);
+        LessonSceneBuilder.Classroom();
+        Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.45f, 0.9f), new Vector3(1.5f, 0.9f, 0.8f), name: "Teacher Desk");
+        Stage.Shape(PrimitiveType.Cylinder, Brass, new Vector3(0, 0.93f, 0.9f), new Vector3(0.34f, 0.03f, 0.34f), name: "Globe Base");
+        Stage.Shape(PrimitiveType.Cylinder, Brass, new Vector3(0, 1.03f, 0.9f), new Vector3(0.05f, 0.1f, 0.05f), name: "Globe Stem");
         var globe = Globe();
         var axis = new GameObject("Spin Axis").Transform;
         axis.Position = GlobeCentre;
         axis.Rotation = Quat.Euler(0, 0, 23.5f);
         var teacher = ClassroomFigures.Teacher(new Vector3(-0.9f, 0, 1.1f), 140f, LessonAnimators.GlobeTeacher());
-        var line = StudentLine();
+        var student = GradingFigures.StudentTemplate();
+        LessonAnimators.AddTalk(student.GetComponent<Animator>()!.Controller!);
+        // The student at the front turns to the teacher and the globe.
+        var line = LessonSceneBuilder.StudentLine(student, new Vector3(0.95f, 0, 1.35f), Quaternion.Identity, Quat.Euler(0, 215, 0), new Vector3(3.6f, 0, 1.0f));
 
-        var canvas = Canvas.Create("Lesson UI", 0);
-        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        var driverObject = new GameObject("Class Controller");
-        driverObject.SetActive(false);
-        var driver = driverObject.AddComponent<ClassController>();
-        var lesson = driverObject.AddComponent<SpinningGlobeGameplayController>();
-        driver.gameplayController = lesson;
-        driver.delayBeforeFinalScreen = 1f;
-        var starter = LessonWiring.Starter(driver);
+        var kit = LessonSceneBuilder.Begin<SpinningGlobeGameplayController>(camera, out var lesson);
         lesson.cameraTransform = camera.Transform;
         lesson.spinningGlobe = globe.Transform;
         lesson.rotationAxis = axis;
@@ -64,38 +59,24 @@ public static class GeographyScene
         // The landing eases out so the globe comes to rest on the flag.
         lesson.yDeceleration = new AnimationCurve(new Keyframe(0, 0, 2, 2), new Keyframe(1, 1, 0, 0));
 
-        var input = GradingUI.Area("Grading Buttons", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Wrong);
-        wrong.OnClick.AddPersistentListener(lesson, nameof(SpinningGlobeGameplayController.GradeStudent), ListenerArgument.Fixed, false);
-        var right = GradingUI.Button("Right Button", input, "Right", new Vector2(250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Right);
-        right.OnClick.AddPersistentListener(lesson, nameof(SpinningGlobeGameplayController.GradeStudent), ListenerArgument.Fixed, true);
-        var hint = GradingUI.Button("Hint Button", input, "Hint", new Vector2(410, 740), new Vector2(220, 110), GradingUI.Soft, lesson, nameof(SpinningGlobeGameplayController.SetHintActive), 44f);
-        var question = GradingUI.Panel("Question", input, new Vector2(-110, 740), new Vector2(640, 110), DemoPalette.Panel, 55);
-        question.RaycastTarget = false;
-        GradingUI.Label("Text", question.RectTransform, "Whose flag is it?", 50, Vector2.Zero, new Vector2(620, 100));
-        driver.inputController = input.GameObject;
+        var input = kit.InputArea("Grading Buttons");
+        var (wrong, right) = kit.AnswerRow(input, lesson, nameof(SpinningGlobeGameplayController.GradeStudent));
+        var hint = kit.HintButton(input, lesson, nameof(SpinningGlobeGameplayController.SetHintActive));
+        kit.QuestionPanel(input, "Question", "Whose flag is it?");
 
-        lesson.talkBaloon = Balloon(canvas.Transform);
-        lesson.correntHint = TestGradingScene.Hint("Right Hint", canvas.Transform, "That's the right country!", GradingUI.Right);
-        lesson.incorrectHint = TestGradingScene.Hint("Wrong Hint", canvas.Transform, "Hmm, look at the flag again...", GradingUI.Wrong);
-        lesson.progressionBarController = TestGradingScene.ProgressBar(canvas.Transform);
-        driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
-        driver.applesGenPosition = globe.Transform;
+        lesson.talkBaloon = Balloon(kit.Canvas.Transform);
+        lesson.correntHint = kit.Hint("Right Hint", "That's the right country!", Palette.Right);
+        lesson.incorrectHint = kit.Hint("Wrong Hint", "Hmm, look at the flag again...", Palette.Wrong);
+        lesson.progressionBarController = kit.ProgressBar();
 
-        var walletCanvas = Canvas.Create("Wallet UI", 20);
-        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
-
-        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
-        driver.scoreUIController = score;
-        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        var end = kit.Finish(globe.Transform);
+        kit.TakeMugshotsOn(line.onStudentGraded);
 
         var problems = lesson.LimitProblems();
         if (problems.Count > 0) throw new InvalidOperationException("The geography scene breaks the globe's limits: " + string.Join("; ", problems));
 
-        driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
-        driverObject.SetActive(true);
-        Last = new Parts(driver, lesson, right, wrong, hint, score);
+        kit.Start();
+        Last = new Parts(kit.Driver, lesson, right, wrong, hint, end.Score);
     }
 
     /// <summary>The globe: a sphere wearing the world map; its children are the flag pins.</summary>
@@ -112,7 +93,7 @@ public static class GeographyScene
     /// <summary>A pin per country where it lies on the map; the marker under it is a flag card named after the country.</summary>
     private static SpinningGlobeGameplayController.Flag[] Flags(Transform globe)
     {
-        var cloth = new Material("Flag Cloth") { Color = DemoPalette.Panel };
+        var cloth = new Material("Flag Cloth") { Color = Palette.Panel };
         return FlagArt.Countries.Select(country =>
         {
             float lat = country.Latitude * MathF.PI / 180f;
@@ -130,7 +111,7 @@ public static class GeographyScene
             // The flag draws over the card on the same quad.
             var flag = new Material(country.Name + " Flag") { RenderQueueOffset = 1 };
             marker.SharedMaterials = new[] { cloth, flag };
-            var border = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, DemoPalette.Panel, "Border", marker.Transform);
+            var border = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, Palette.Panel, "Border", marker.Transform);
             border.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
             border.Transform.LocalScale = new Vector3(1.1f, 1.15f, 1f);
             return new SpinningGlobeGameplayController.Flag(marker.Transform)
@@ -141,51 +122,18 @@ public static class GeographyScene
         }).ToArray();
     }
 
-    private static PrefabLineController StudentLine()
-    {
-        var front = new GameObject("Line Front").Transform;
-        front.Position = new Vector3(0.95f, 0, 1.35f);
-        var facing = new GameObject("Front Facing").Transform;
-        facing.Rotation = Quat.Euler(0, 215, 0);
-        var exit = new GameObject("Line Exit").Transform;
-        exit.Position = new Vector3(3.6f, 0, 1.0f);
-        var lineObject = new GameObject("Student Line");
-        lineObject.SetActive(false);
-        var line = lineObject.AddComponent<PrefabLineController>();
-        var student = GradingFigures.StudentTemplate();
-        LessonAnimators.AddTalk(student.GetComponent<Animator>()!.Controller!);
-        line.prefab = student;
-        line._lineStartPosition = front;
-        // The student at the front turns to the teacher and the globe.
-        line._firstStudentRotation = facing;
-        line.exitPositionRef = exit;
-        line._distanceBetweenInstances = 1.1f;
-        line.enteringTranslationSpeed = 3f;
-        line.exitingTranslationSpeed = 2.5f;
-        line.deltaTimeOnMovement = new RangedValue_Float(0.05f, 0.15f);
-        lineObject.SetActive(true);
-        return line;
-    }
-
     /// <summary>The student's speech balloon above the front of the line.</summary>
     private static Transform Balloon(Transform canvas)
     {
-        var balloon = GradingUI.Panel("Talk Balloon", canvas, new Vector2(250, 330), new Vector2(480, 150), DemoPalette.Panel, 60);
+        var balloon = Ui.Lesson.Panel("Talk Balloon", canvas, new Vector2(250, 330), new Vector2(480, 150), Palette.Panel, 60);
         balloon.RaycastTarget = false;
-        var tail = GradingUI.Panel("Tail", balloon.RectTransform, new Vector2(90, -72), new Vector2(60, 60), DemoPalette.Panel, 8);
+        var tail = Ui.Lesson.Panel("Tail", balloon.RectTransform, new Vector2(90, -72), new Vector2(60, 60), Palette.Panel, 8);
         tail.RaycastTarget = false;
         tail.Transform.LocalRotation = Quat.Euler(new Vector3(0, 0, 45));
-        var text = GradingUI.Label("Answer", balloon.RectTransform, "", 60, Vector2.Zero, new Vector2(450, 130));
+        var text = Ui.Lesson.Label("Answer", balloon.RectTransform, "", 60, Vector2.Zero, new Vector2(450, 130));
         text.AutoSize = true;
         text.FontSizeMin = 30;
         balloon.GameObject.SetActive(false);
         return balloon.Transform;
-    }
-
-    private static void Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name);
-        renderer.Transform.Position = position;
-        renderer.Transform.LocalScale = scale;
     }
 }

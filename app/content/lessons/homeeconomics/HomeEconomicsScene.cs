@@ -31,89 +31,49 @@ public static class HomeEconomicsScene
 
     private static void Build()
     {
-        var camera = TestGradingScene.Camera(new Vector3(0, 3.0f, -1.95f), new Vector3(0, 0.9f, 0.95f));
-        TestGradingScene.Classroom();
+        var camera = LessonSceneBuilder.ClassroomCamera(new Vector3(0, 3.0f, -1.95f), new Vector3(0, 0.9f, 0.95f));
+        LessonSceneBuilder.Classroom();
         Kitchen();
         var line = StudentLine();
 
-        var canvas = Canvas.Create("Lesson UI", 0);
-        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        var driverObject = new GameObject("Class Controller");
-        driverObject.SetActive(false);
-        var driver = driverObject.AddComponent<ClassController>();
-        var lesson = driverObject.AddComponent<HomeEcGameplayController>();
-        driver.gameplayController = lesson;
-        driver.delayBeforeFinalScreen = 1f;
-        var starter = LessonWiring.Starter(driver);
+        var kit = LessonSceneBuilder.Begin<HomeEcGameplayController>(camera, out var lesson);
         lesson.studentLineController = line;
         lesson.correctNameString = DishArt.RightMarker;
-
-        var input = GradingUI.Area("Grading Buttons", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var wrong = GradingUI.Button("Wrong Button", input, "Wrong", new Vector2(-250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Wrong);
-        wrong.OnClick.AddPersistentListener(lesson, nameof(HomeEcGameplayController.GradeTest), ListenerArgument.Fixed, false);
-        var right = GradingUI.Button("Right Button", input, "Right", new Vector2(250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Right);
-        right.OnClick.AddPersistentListener(lesson, nameof(HomeEcGameplayController.GradeTest), ListenerArgument.Fixed, true);
-        driver.inputController = input.GameObject;
+        var input = kit.InputArea("Grading Buttons");
+        var (wrong, right) = kit.AnswerRow(input, lesson, nameof(HomeEcGameplayController.GradeTest));
 
         var recipeCamera = RecipeCamera();
-        lesson.instructions = Instructions(canvas.Transform, recipeCamera.TargetTexture!);
-        lesson.progressionBarController = TestGradingScene.ProgressBar(canvas.Transform);
-        driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
-        driver.applesGenPosition = line._lineStartPosition;
+        lesson.instructions = Instructions(kit.Canvas.Transform, recipeCamera.TargetTexture!);
+        lesson.progressionBarController = kit.ProgressBar();
 
-        var walletCanvas = Canvas.Create("Wallet UI", 20);
-        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
-
-        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
-        driver.scoreUIController = score;
-        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        var end = kit.Finish(line._lineStartPosition);
+        kit.TakeMugshotsOn(line.onStudentGraded);
         // The dish is let go as its student walks off, so it stays on the counter while it is judged.
         line.onStudentGraded.AddPersistentListener(lesson, nameof(HomeEcGameplayController.UnparentSupportFromStudent), ListenerArgument.Dynamic);
 
-        driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
-        driverObject.SetActive(true);
-        Last = new Parts(driver, lesson, line, right, wrong, score, recipeCamera);
+        kit.Start();
+        Last = new Parts(kit.Driver, lesson, line, right, wrong, end.Score, recipeCamera);
     }
 
     private static void Kitchen()
     {
-        Shape(PrimitiveType.Cube, Counter, new Vector3(0, 0.43f, 0.9f), new Vector3(2.4f, 0.86f, 0.8f), "Counter");
-        Shape(PrimitiveType.Cube, CounterTop, new Vector3(0, 0.88f, 0.9f), new Vector3(2.5f, 0.05f, 0.86f), "Counter Top");
-        Shape(PrimitiveType.Cube, Steel, new Vector3(-2.6f, 0.45f, 3.2f), new Vector3(1.2f, 0.9f, 0.8f), "Stove");
+        Stage.Shape(PrimitiveType.Cube, Counter, new Vector3(0, 0.43f, 0.9f), new Vector3(2.4f, 0.86f, 0.8f), name: "Counter");
+        Stage.Shape(PrimitiveType.Cube, CounterTop, new Vector3(0, 0.88f, 0.9f), new Vector3(2.5f, 0.05f, 0.86f), name: "Counter Top");
+        Stage.Shape(PrimitiveType.Cube, Steel, new Vector3(-2.6f, 0.45f, 3.2f), new Vector3(1.2f, 0.9f, 0.8f), name: "Stove");
         for (int i = 0; i < 2; i++)
-            Shape(PrimitiveType.Cylinder, Hob, new Vector3(-2.85f + i * 0.5f, 0.91f, 3.2f), new Vector3(0.34f, 0.01f, 0.34f), "Hob " + (i + 1));
-        Shape(PrimitiveType.Cube, new Color(0.95f, 0.96f, 0.98f), new Vector3(2.8f, 1.0f, 3.6f), new Vector3(0.9f, 2.0f, 0.8f), "Fridge");
-        Shape(PrimitiveType.Cube, Steel, new Vector3(2.42f, 1.2f, 3.6f), new Vector3(0.04f, 0.5f, 0.06f), "Fridge Handle");
+            Stage.Shape(PrimitiveType.Cylinder, Hob, new Vector3(-2.85f + i * 0.5f, 0.91f, 3.2f), new Vector3(0.34f, 0.01f, 0.34f), name: "Hob " + (i + 1));
+        Stage.Shape(PrimitiveType.Cube, new Color(0.95f, 0.96f, 0.98f), new Vector3(2.8f, 1.0f, 3.6f), new Vector3(0.9f, 2.0f, 0.8f), name: "Fridge");
+        Stage.Shape(PrimitiveType.Cube, Steel, new Vector3(2.42f, 1.2f, 3.6f), new Vector3(0.04f, 0.5f, 0.06f), name: "Fridge Handle");
     }
 
     /// <summary>The line of cooks: the grading students, each carrying a plate on a tray held out in front.</summary>
     private static PrefabLineController StudentLine()
     {
-        var front = new GameObject("Line Front").Transform;
-        front.Position = new Vector3(0, 0, 1.8f);
-        var facing = new GameObject("Front Facing").Transform;
-        facing.Rotation = Quat.Euler(0, 180, 0);
-        var exit = new GameObject("Line Exit").Transform;
-        exit.Position = new Vector3(3.6f, 0, 2.4f);
         var templates = new GameObject("Dish Templates");
         templates.SetActive(false);
         var dishes = DishArt.Variants(templates.Transform);
-
-        var lineObject = new GameObject("Student Line");
-        lineObject.SetActive(false);
-        var line = lineObject.AddComponent<PrefabLineController>();
-        line.prefab = CookTemplate(dishes);
-        line._lineStartPosition = front;
         // The cook at the front turns to the teacher across the counter.
-        line._firstStudentRotation = facing;
-        line.exitPositionRef = exit;
-        line._distanceBetweenInstances = 1.1f;
-        line.enteringTranslationSpeed = 3f;
-        line.exitingTranslationSpeed = 2.5f;
-        line.deltaTimeOnMovement = new RangedValue_Float(0.05f, 0.15f);
-        lineObject.SetActive(true);
-        return line;
+        return LessonSceneBuilder.StudentLine(CookTemplate(dishes), new Vector3(0, 0, 1.8f), Quaternion.Identity, Quat.Euler(0, 180, 0), new Vector3(3.6f, 0, 2.4f));
     }
 
     private static GameObject CookTemplate(GameObject[] dishes)
@@ -155,21 +115,14 @@ public static class HomeEconomicsScene
     /// <summary>The recipe card between the counter and the buttons, so the cook at the counter stays in view.</summary>
     private static Transform Instructions(Transform canvas, Texture picture)
     {
-        var panel = GradingUI.Panel("Instructions", canvas, new Vector2(0, GradingUI.ButtonRowY + 235), new Vector2(960, 250), DemoPalette.Panel, 60);
+        var panel = Ui.Lesson.Panel("Instructions", canvas, new Vector2(0, LessonSceneBuilder.AnswerRowY + 235), new Vector2(960, 250), Palette.Panel, 60);
         panel.RaycastTarget = false;
-        var frame = GradingUI.Panel("Picture Frame", panel.RectTransform, new Vector2(-340, 0), new Vector2(220, 220), GradingUI.Track, 36);
+        var frame = Ui.Lesson.Panel("Picture Frame", panel.RectTransform, new Vector2(-340, 0), new Vector2(220, 220), Palette.Track, 36);
         frame.RaycastTarget = false;
-        GradingUI.Picture("Recipe Picture", frame.RectTransform, picture, Vector2.Zero, new Vector2(204, 204));
-        GradingUI.Label("Caption", panel.RectTransform, "Today's recipe", 38, new Vector2(110, 80), new Vector2(680, 56), GradingUI.Soft);
-        GradingUI.Label("Recipe", panel.RectTransform, DishArt.RecipeTitle, 52, new Vector2(110, 10), new Vector2(680, 80));
-        GradingUI.Label("Note", panel.RectTransform, "Golden, with berries. Is each dish right?", 36, new Vector2(110, -70), new Vector2(680, 60), GradingUI.Soft);
+        Ui.Picture("Recipe Picture", frame.RectTransform, picture, Vector2.Zero, new Vector2(204, 204));
+        Ui.Lesson.Label("Caption", panel.RectTransform, "Today's recipe", 38, new Vector2(110, 80), new Vector2(680, 56), Palette.Soft);
+        Ui.Lesson.Label("Recipe", panel.RectTransform, DishArt.RecipeTitle, 52, new Vector2(110, 10), new Vector2(680, 80));
+        Ui.Lesson.Label("Note", panel.RectTransform, "Golden, with berries. Is each dish right?", 36, new Vector2(110, -70), new Vector2(680, 60), Palette.Soft);
         return panel.Transform;
-    }
-
-    private static void Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name);
-        renderer.Transform.Position = position;
-        renderer.Transform.LocalScale = scale;
     }
 }

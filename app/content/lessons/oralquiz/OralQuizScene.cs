@@ -28,28 +28,20 @@ public static class OralQuizScene
 
     private static void Build()
     {
-        var camera = TestGradingScene.Camera(new Vector3(0, 3.5f, -2.7f), new Vector3(0, 0.75f, 3.1f));
-        TestGradingScene.Classroom();
+        var camera = LessonSceneBuilder.ClassroomCamera(new Vector3(0, 3.5f, -2.7f), new Vector3(0, 0.75f, 3.1f));
+        LessonSceneBuilder.Classroom();
         var moves = LessonAnimators.SeatedStudent();
         var seated = new List<Animator>();
         for (int row = 0; row < Rows; row++)
             for (int seat = 0; seat < Seats; seat++)
             {
                 var at = new Vector3((seat - 1) * 1.1f + (row % 2 == 0 ? 0f : 0.08f), 0, 1.9f + row * 1.25f);
-                seated.Add(ClassroomFigures.SeatedStudent($"Student {row + 1}-{seat + 1}", at, 180f, row * Seats + seat, moves));
+                seated.Add(ClassroomFigures.SeatedStudent($"Student {row + 1}-{seat + 1}", at, 180f, moves));
             }
         var teacher = ClassroomFigures.Teacher(new Vector3(-1.2f, 0, 0.6f), 50f, LessonAnimators.QuizTeacher());
 
-        var canvas = Canvas.Create("Lesson UI", 0);
-        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        var driverObject = new GameObject("Class Controller");
-        driverObject.SetActive(false);
-        var driver = driverObject.AddComponent<ClassController>();
-        var quiz = driverObject.AddComponent<OralTestGameplayController>();
-        var students = driverObject.AddComponent<QuizStudentsController>();
-        driver.gameplayController = quiz;
-        driver.delayBeforeFinalScreen = 1f;
-        var starter = LessonWiring.Starter(driver);
+        var kit = LessonSceneBuilder.Begin<OralTestGameplayController>(camera, out var quiz);
+        var students = kit.DriverObject.AddComponent<QuizStudentsController>();
         quiz.teacherAnimator = teacher;
         quiz.studentsController = students;
         quiz.quizSettings = OralQuizQuestions.Create();
@@ -58,55 +50,43 @@ public static class OralQuizScene
         students.idleAnimations = LessonAnimators.IdleVariants;
         quiz.setUpNextQuestion.AddPersistentListener(students, nameof(QuizStudentsController.AskQuestion));
 
-        var input = GradingUI.Area("Quiz Input", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var card = GradingUI.Panel("Question Card", input, new Vector2(0, 680), new Vector2(960, 200), DemoPalette.Panel, 60);
+        var input = kit.InputArea("Quiz Input");
+        var card = Ui.Lesson.Panel("Question Card", input, new Vector2(0, 680), new Vector2(960, 200), Palette.Panel, 60);
         card.RaycastTarget = false;
-        quiz.questionText = GradingUI.Label("Question", card.RectTransform, "", 58, new Vector2(0, 5), new Vector2(900, 170));
+        quiz.questionText = Ui.Lesson.Label("Question", card.RectTransform, "", 58, new Vector2(0, 5), new Vector2(900, 170));
         quiz.questionsUIGroup = QuestionIcons(input);
 
-        var prompt = GradingUI.Label("Prompt", input, "Tap a student with a raised hand!", 48, new Vector2(0, GradingUI.ButtonRowY), new Vector2(980, 90), DemoPalette.Ink);
-        var buttons = GradingUI.Area("Grading Buttons", input, Vector2.Zero, new Vector2(1080, 1920));
-        var wrong = GradingUI.Button("Wrong Button", buttons, "Wrong", new Vector2(-250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Wrong);
-        wrong.OnClick.AddPersistentListener(quiz, nameof(OralTestGameplayController.GradeStudent), ListenerArgument.Fixed, false);
-        var right = GradingUI.Button("Right Button", buttons, "Right", new Vector2(250, GradingUI.ButtonRowY), new Vector2(440, 200), GradingUI.Right);
-        right.OnClick.AddPersistentListener(quiz, nameof(OralTestGameplayController.GradeStudent), ListenerArgument.Fixed, true);
+        var prompt = Ui.Lesson.Label("Prompt", input, "Tap a student with a raised hand!", 48, new Vector2(0, LessonSceneBuilder.AnswerRowY), new Vector2(980, 90), Palette.Ink);
+        var buttons = Ui.Area("Grading Buttons", input, Vector2.Zero, new Vector2(1080, 1920));
+        var (wrong, right) = kit.AnswerRow(buttons, quiz, nameof(OralTestGameplayController.GradeStudent));
         buttons.GameObject.SetActive(false);
         // The buttons stand in for the prompt while an answer waits for its verdict.
         quiz.onAllowGradingStudent.AddPersistentListener(buttons.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
         quiz.onAllowGradingStudent.AddPersistentListener(prompt.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
         quiz.onGradedStudent.AddPersistentListener(buttons.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
         quiz.setUpNextQuestion.AddPersistentListener(prompt.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
-        driver.inputController = input.GameObject;
 
-        var picker = driverObject.AddComponent<QuizStudentPicker>();
+        var picker = kit.DriverObject.AddComponent<QuizStudentPicker>();
         picker.pickCamera = camera;
         picker.studentsController = students;
-        var taps = driverObject.AddComponent<TapInputController>();
+        var taps = kit.DriverObject.AddComponent<TapInputController>();
         taps.tapTimeThreashold = 0.6f;
         taps.onTap.AddPersistentListener(picker, nameof(QuizStudentPicker.PickAt), ListenerArgument.Dynamic);
 
-        driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
-        driver.applesGenPosition = teacher.Transform;
-        var walletCanvas = Canvas.Create("Wallet UI", 20);
-        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+        var end = kit.Finish(teacher.Transform);
+        kit.TakeMugshotsOn(quiz.onGradedStudent);
 
-        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
-        driver.scoreUIController = score;
-        quiz.onGradedStudent.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
-
-        driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
-        driverObject.SetActive(true);
-        Last = new Parts(driver, quiz, students, right, wrong, prompt, score);
+        kit.Start();
+        Last = new Parts(kit.Driver, quiz, students, right, wrong, prompt, end.Score);
     }
 
     /// <summary>The row of question icons under the card; the quiz copies the first icon to one per question.</summary>
     private static HorizontalImageGroup QuestionIcons(Transform parent)
     {
-        var row = GradingUI.Area("Question Icons", parent, new Vector2(0, 530), new Vector2(900, 90));
-        var icon = GradingUI.Panel("Question Icon", row, Vector2.Zero, new Vector2(80, 80), GradingUI.Gold, 40);
+        var row = Ui.Area("Question Icons", parent, new Vector2(0, 530), new Vector2(900, 90));
+        var icon = Ui.Lesson.Panel("Question Icon", row, Vector2.Zero, new Vector2(80, 80), Palette.Gold, 40);
         icon.RaycastTarget = false;
-        GradingUI.Label("Mark", icon.RectTransform, "?", 54, Vector2.Zero, new Vector2(80, 80), DemoPalette.Panel);
+        Ui.Lesson.Label("Mark", icon.RectTransform, "?", 54, Vector2.Zero, new Vector2(80, 80), Palette.Panel);
         row.GameObject.SetActive(false);
         var group = row.GameObject.AddComponent<HorizontalImageGroup>();
         group.spacing = 104f;

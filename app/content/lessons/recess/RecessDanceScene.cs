@@ -9,7 +9,7 @@ namespace App.Content;
 /// <summary>
 /// The recess dance: a gym's dance floor at dusk with couples on one of three layouts, a crowd dancing round the
 /// edge, balloons, the teacher following the player's spotlight, the time bar and the score screen. Press to turn
-/// the light on, drag to move it, release to turn it off.
+/// the light on where the finger is, drag to move it with the finger, release to turn it off.
 /// </summary>
 public static class RecessDanceScene
 {
@@ -39,8 +39,6 @@ public static class RecessDanceScene
         SceneRegistry.Register(ClassName, "Scenes/" + ClassName, _ => Build());
     }
 
-    public static bool Builds(string sceneName) => sceneName is Name or ClassName;
-
     /// <summary>What a test or a window test reaches into after the build.</summary>
     public sealed record Parts(ClassController Driver, DancingGameplayController Dance, SpotlightController Spotlight,
         RecessTeacherController Teacher, Camera Camera, ScoreUIController Score, Button ContinueButton);
@@ -58,15 +56,7 @@ public static class RecessDanceScene
         Crowd();
         Decorations();
 
-        var canvas = SceneKit.FittedCanvas("Lesson UI");
-        var driverObject = new GameObject("Class Controller");
-        driverObject.SetActive(false);
-        var driver = driverObject.AddComponent<ClassController>();
-        var dance = driverObject.AddComponent<DancingGameplayController>();
-        driver.gameplayController = dance;
-        driver.delayBeforeFinalScreen = 1f;
-        var starter = LessonWiring.Starter(driver);
-
+        var kit = LessonSceneBuilder.Begin<DancingGameplayController>(camera, out var dance);
         dance.possibleConfigurations = layouts;
         dance.exclamationPointPrefab = RecessFigures.ExclamationSign();
         dance.mainCamera = camera.Transform;
@@ -74,34 +64,30 @@ public static class RecessDanceScene
         dance.minCoupleDistance = 0.75f;
         dance.maxCoupleDistance = 2.3f;
 
-        var spotlight = Spotlight(driverObject, rig, light, dance);
+        var spotlight = Spotlight(kit.DriverObject, rig, light, dance);
         var recessTeacher = Teacher(teacher, rig, dance);
 
-        var input = GradingUI.Area("Spotlight Input", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920));
-        var hint = GradingUI.Panel("Hint", input, new Vector2(0, -800), new Vector2(980, 150), DemoPalette.Panel, 60);
+        var input = kit.InputArea("Spotlight Input");
+        // Above the banner strip, so both lines of the hint stay in view.
+        var hint = Ui.Lesson.Panel("Hint", input, new Vector2(0, -640), new Vector2(980, 150), Palette.Panel, 60);
         hint.RaycastTarget = false;
-        GradingUI.Label("Text", hint.RectTransform, "Hold and drag the spotlight onto couples getting too close!", 44, Vector2.Zero, new Vector2(920, 140));
+        Ui.Lesson.Label("Text", hint.RectTransform, "Hold and drag the spotlight onto couples getting too close!", 44, Vector2.Zero, new Vector2(920, 140));
         var drag = input.GameObject.AddComponent<DragInputController>();
-        drag.sensibility = 1f;
-        drag.onTouchDown.AddPersistentListener(spotlight, nameof(SpotlightController.TurnOnSpotlight));
-        drag.onDrag.AddPersistentListener(spotlight, nameof(SpotlightController.TranslateSpotlight), ListenerArgument.Dynamic);
+        drag.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION;
+        var pointer = input.GameObject.AddComponent<SpotlightPointer>();
+        pointer.spotlight = spotlight;
+        pointer.view = camera;
+        drag.onTouchDown.AddPersistentListener(pointer, nameof(SpotlightPointer.Press), ListenerArgument.Dynamic);
+        drag.onDrag.AddPersistentListener(pointer, nameof(SpotlightPointer.Aim), ListenerArgument.Dynamic);
         drag.onTouchUp.AddPersistentListener(spotlight, nameof(SpotlightController.TurnOffSpotlight));
-        driver.inputController = input.GameObject;
-        dance.onGameplayProgression.AddPersistentListener(TestGradingScene.ProgressBar(canvas.Transform), nameof(ProgressionBarController.HardSetProgression), ListenerArgument.Dynamic);
+        dance.onGameplayProgression.AddPersistentListener(kit.ProgressBar(), nameof(ProgressionBarController.HardSetProgression), ListenerArgument.Dynamic);
 
-        driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
-        driver.applesGenPosition = teacher.Transform;
-        var walletCanvas = SceneKit.FittedCanvas("Wallet UI", 20);
-        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
-
-        var score = TestGradingScene.ScoreScreen(driver, starter, out var continueButton);
-        driver.scoreUIController = score;
+        var end = kit.Finish(teacher.Transform);
         // Time's up: the light goes out with the input that held it.
-        score.onInitialize.AddPersistentListener(spotlight, nameof(SpotlightController.TurnOffSpotlight));
+        end.Score.onInitialize.AddPersistentListener(spotlight, nameof(SpotlightController.TurnOffSpotlight));
 
-        driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
-        driverObject.SetActive(true);
-        Last = new Parts(driver, dance, spotlight, recessTeacher, camera, score, continueButton);
+        kit.Start();
+        Last = new Parts(kit.Driver, dance, spotlight, recessTeacher, camera, end.Score, end.ContinueButton);
     }
 
     private static Camera Camera()
@@ -125,26 +111,26 @@ public static class RecessDanceScene
 
     private static void Gym()
     {
-        SceneKit.Shape(PrimitiveType.Plane, GymFloor, new Vector3(0, -0.01f, 4), new Vector3(2, 1, 2), name: "Gym Floor");
-        SceneKit.Shape(PrimitiveType.Cube, GymWall, new Vector3(0, 2.5f, 10.5f), new Vector3(16, 5, 0.3f), name: "Back Wall");
+        Stage.Shape(PrimitiveType.Plane, GymFloor, new Vector3(0, -0.01f, 4), new Vector3(2, 1, 2), name: "Gym Floor");
+        Stage.Shape(PrimitiveType.Cube, GymWall, new Vector3(0, 2.5f, 10.5f), new Vector3(16, 5, 0.3f), name: "Back Wall");
         var tiles = new GameObject("Dance Floor").Transform;
         float size = 8.4f / Tiles;
         for (int row = 0; row < Tiles; row++)
             for (int column = 0; column < Tiles; column++)
             {
                 var at = new Vector3((column - (Tiles - 1) / 2f) * size, 0.02f, FloorCentre.Z + (row - (Tiles - 1) / 2f) * size);
-                SceneKit.Shape(PrimitiveType.Cube, s_tiles[(row + column * 3) % s_tiles.Length], at, new Vector3(size - 0.04f, 0.04f, size - 0.04f), tiles, $"Tile {row}-{column}");
+                Stage.Shape(PrimitiveType.Cube, s_tiles[(row + column * 3) % s_tiles.Length], at, new Vector3(size - 0.04f, 0.04f, size - 0.04f), tiles, $"Tile {row}-{column}");
             }
         // Bunting along the back wall.
         for (int i = 0; i < 15; i++)
         {
-            var flag = SceneKit.Shape(PrimitiveType.Cube, s_tiles[i % s_tiles.Length], new Vector3(-7 + i, 4.1f - 0.25f * MathF.Sin(i * 0.9f), 10.3f), new Vector3(0.5f, 0.5f, 0.04f), name: "Flag " + i);
+            var flag = Stage.Shape(PrimitiveType.Cube, s_tiles[i % s_tiles.Length], new Vector3(-7 + i, 4.1f - 0.25f * MathF.Sin(i * 0.9f), 10.3f), new Vector3(0.5f, 0.5f, 0.04f), name: "Flag " + i);
             flag.Transform.LocalRotation = Quat.Euler(0, 0, 45);
         }
         foreach (float side in new[] { -1f, 1f })
         {
-            var speaker = SceneKit.Shape(PrimitiveType.Cube, DemoPalette.Navy, new Vector3(side * 5.6f, 0.9f, 9.2f), new Vector3(1f, 1.8f, 0.9f), name: side < 0 ? "Left Speaker" : "Right Speaker");
-            SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Slate, new Vector3(0, 0.15f, -0.5f), new Vector3(0.6f, 0.35f, 0.1f), speaker.Transform, "Cone");
+            var speaker = Stage.Shape(PrimitiveType.Cube, Palette.Navy, new Vector3(side * 5.6f, 0.9f, 9.2f), new Vector3(1f, 1.8f, 0.9f), name: side < 0 ? "Left Speaker" : "Right Speaker");
+            Stage.Shape(PrimitiveType.Sphere, Palette.Slate, new Vector3(0, 0.15f, -0.5f), new Vector3(0.6f, 0.35f, 0.1f), speaker.Transform, "Cone");
         }
     }
 

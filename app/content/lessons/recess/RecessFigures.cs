@@ -16,7 +16,7 @@ public static class RecessFigures
     private static readonly Color SignFill = new(0.95f, 0.36f, 0.26f);
     private static readonly Color LampMetal = new(0.22f, 0.24f, 0.30f);
     private static readonly Color LightBeam = new(1f, 0.95f, 0.72f, 0.16f);
-    private static readonly Color[] s_balloons = [DemoPalette.Apple, DemoPalette.Sun, DemoPalette.Sky, DemoPalette.Plum, DemoPalette.Leaf];
+    private static readonly Color[] s_balloons = [Palette.Apple, Palette.Sun, Palette.Sky, Palette.Plum, Palette.Leaf];
 
     /// <summary>
     /// A couple's student (inactive): the root is what the couple distance moves; the figure below it carries the
@@ -72,26 +72,13 @@ public static class RecessFigures
         Disc(SignFill, new Vector3(0, 0, 0.03f), 0.62f, fill, "Fill Disc");
         Disc(SignFace, Vector3.Zero, 0.7f, sign, "Face");
         Disc(LampMetal, new Vector3(0, 0, -0.02f), 0.78f, sign, "Rim");
-        SceneKit.Shape(PrimitiveType.Capsule, DemoPalette.Ink, new Vector3(0, 0.07f, 0.07f), new Vector3(0.1f, 0.14f, 0.06f), sign, "Bar");
-        SceneKit.Shape(PrimitiveType.Sphere, DemoPalette.Ink, new Vector3(0, -0.2f, 0.07f), new Vector3(0.11f, 0.11f, 0.06f), sign, "Dot");
+        Stage.Shape(PrimitiveType.Capsule, Palette.Ink, new Vector3(0, 0.07f, 0.07f), new Vector3(0.1f, 0.14f, 0.06f), sign, "Bar");
+        Stage.Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(0, -0.2f, 0.07f), new Vector3(0.11f, 0.11f, 0.06f), sign, "Dot");
 
-        var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
+        var burst = new GameObject("Burst");
         burst.Transform.SetParent(root.Transform, false);
         burst.Transform.LocalPosition = new Vector3(0, SignHeight, 0);
-        burst.Main.Looping = false;
-        burst.Main.PlayOnAwake = false;
-        burst.Main.Duration = 0.5f;
-        burst.Main.StartLifetime = new MinMaxFloat(0.5f, 0.9f);
-        burst.Main.StartSpeed = new MinMaxFloat(2f, 3.5f);
-        burst.Main.StartSize = new MinMaxFloat(0.12f, 0.22f);
-        burst.Main.StartColor = new MinMaxColor(DemoPalette.Sun, GradingUI.Right);
-        burst.Main.GravityModifier = 0.6f;
-        burst.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        burst.Emission.RateOverTime = 0;
-        burst.Emission.Bursts = [new ParticleBurst(0f, 24)];
-        burst.Shape.Enabled = true;
-        burst.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-        burst.Shape.Radius = 0.3f;
+        new ConfettiBurst(24, 0.3f) { To = Palette.Right }.AddTo(burst);
         return root;
     }
 
@@ -103,11 +90,11 @@ public static class RecessFigures
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector3((i - 1) * 0.32f, 1.7f + (i % 2) * 0.3f, (i % 2) * 0.15f);
-            SceneKit.Shape(PrimitiveType.Sphere, s_balloons[i + 1], at, new Vector3(0.42f, 0.5f, 0.42f), root.Transform, "Balloon " + i);
-            var lean = SceneKit.Shape(PrimitiveType.Cylinder, DemoPalette.Panel, at / 2f, new Vector3(0.015f, at.Y / 2f, 0.015f), root.Transform, "String " + i);
+            Stage.Shape(PrimitiveType.Sphere, s_balloons[i + 1], at, new Vector3(0.42f, 0.5f, 0.42f), root.Transform, "Balloon " + i);
+            var lean = Stage.Shape(PrimitiveType.Cylinder, Palette.Panel, at / 2f, new Vector3(0.015f, at.Y / 2f, 0.015f), root.Transform, "String " + i);
             lean.Transform.LocalRotation = Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(at));
         }
-        SceneKit.Shape(PrimitiveType.Cylinder, DemoPalette.Slate, new Vector3(0, 0.05f, 0), new Vector3(0.2f, 0.05f, 0.2f), root.Transform, "Weight");
+        Stage.Shape(PrimitiveType.Cylinder, Palette.Slate, new Vector3(0, 0.05f, 0), new Vector3(0.2f, 0.05f, 0.2f), root.Transform, "Weight");
         return root;
     }
 
@@ -124,12 +111,12 @@ public static class RecessFigures
         light.Range = height * 2.5f;
         light.Intensity = 3.2f;
         light.Color = new Color(1f, 0.96f, 0.82f);
-        SceneKit.Shape(PrimitiveType.Cylinder, LampMetal, Vector3.Zero, new Vector3(0.5f, 0.2f, 0.5f), rig, "Lamp");
-        var beam = SceneKit.Shape(PrimitiveType.Cone, LightBeam, new Vector3(0, -height / 2f, 0), new Vector3(2 * radius, height, 2 * radius), rig, "Beam");
+        Stage.Shape(PrimitiveType.Cylinder, LampMetal, Vector3.Zero, new Vector3(0.5f, 0.2f, 0.5f), rig, "Lamp");
+        var beam = Stage.Shape(PrimitiveType.Cone, LightBeam, new Vector3(0, -height / 2f, 0), new Vector3(2 * radius, height, 2 * radius), rig, "Beam");
         var glow = beam.GetComponent<MeshRenderer>()!.SharedMaterial!;
         glow.Transparent = true;
         glow.Lit = false;
-        var pool = SceneKit.Shape(PrimitiveType.Cylinder, new Color(1f, 0.95f, 0.7f, 0.35f), new Vector3(0, 0.02f - height, 0), new Vector3(2 * radius, 0.005f, 2 * radius), rig, "Lit Floor");
+        var pool = Stage.Shape(PrimitiveType.Cylinder, new Color(1f, 0.95f, 0.7f, 0.35f), new Vector3(0, 0.02f - height, 0), new Vector3(2 * radius, 0.005f, 2 * radius), rig, "Lit Floor");
         var poolLook = pool.GetComponent<MeshRenderer>()!.SharedMaterial!;
         poolLook.Transparent = true;
         poolLook.Lit = false;
@@ -138,7 +125,7 @@ public static class RecessFigures
 
     private static void Disc(Color colour, Vector3 at, float size, Transform parent, string name)
     {
-        var disc = SceneKit.Shape(PrimitiveType.Cylinder, colour, at, new Vector3(size, 0.02f, size), parent, name);
+        var disc = Stage.Shape(PrimitiveType.Cylinder, colour, at, new Vector3(size, 0.02f, size), parent, name);
         disc.Transform.LocalRotation = Quat.Euler(90, 0, 0);
     }
 }

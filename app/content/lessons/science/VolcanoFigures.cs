@@ -25,14 +25,11 @@ public static class VolcanoFigures
     private const string LeftArm = Chest + "/IK_arm_L";
     private const string Glass = "student/VolcanoPosition";
     private const float PelvisHeight = 0.8f;
-    private const float ArmLength = 0.5f;
+    // Where the dressed body's hands are, so the tubes sit in them.
+    private const float ArmLength = 0.42f;
 
     private static readonly Color GlassTint = new(0.85f, 0.93f, 1f, 0.28f);
     private static readonly Color Mark = new(0.16f, 0.18f, 0.24f);
-    private static readonly Color Trousers = new(0.25f, 0.27f, 0.35f);
-    private static readonly Color Skin = new(0.96f, 0.80f, 0.66f);
-    private static readonly Color[] s_shirts = { new(0.95f, 0.45f, 0.38f), new(0.30f, 0.70f, 0.50f), new(0.98f, 0.75f, 0.25f), new(0.55f, 0.45f, 0.90f) };
-    private static readonly Color[] s_hair = { new(0.20f, 0.14f, 0.10f), new(0.85f, 0.65f, 0.30f), new(0.55f, 0.25f, 0.12f), new(0.12f, 0.12f, 0.14f) };
 
     /// <summary>
     /// The student template (inactive): "student/Bones/Origin/pelvis/spine_middle/chest" with the tube holders
@@ -48,32 +45,16 @@ public static class VolcanoFigures
         var pelvis = Bone("pelvis", origin, new Vector3(0, PelvisHeight, 0));
         var spine = Bone("spine_middle", pelvis, new Vector3(0, 0.12f, 0));
         var chest = Bone("chest", spine, new Vector3(0, 0.18f, 0));
-        var torsoLooks = s_shirts.Select((shirt, i) =>
-            Shape(i % 2 == 0 ? PrimitiveType.Capsule : PrimitiveType.Cylinder, shirt, new Vector3(0, 0, 0), new Vector3(0.48f, 0.34f, 0.34f), chest, i == 0 ? "Torso" : "Torso " + i)).ToArray();
-        var head = Bone("head", chest, new Vector3(0, 0.52f, 0));
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.4f), head, "Face");
-        var hairLooks = new[]
-        {
-            Shape(PrimitiveType.Sphere, s_hair[0], new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair"),
-            Shape(PrimitiveType.Cube, s_hair[1], new Vector3(0, 0.17f, -0.02f), new Vector3(0.42f, 0.12f, 0.42f), head, "Hair Flat"),
-            Shape(PrimitiveType.Cone, s_hair[2], new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.3f, 0.4f), head, "Hair Spiky"),
-            Shape(PrimitiveType.Sphere, s_hair[3], new Vector3(0, 0.02f, -0.12f), new Vector3(0.46f, 0.42f, 0.36f), head, "Hair Long"),
-        };
-        foreach (float x in new[] { -0.07f, 0.07f })
-            Shape(PrimitiveType.Sphere, DemoPalette.Ink, new Vector3(x, 0.03f, 0.18f), new Vector3(0.055f), head, "Eye");
-        var rightHand = Arm("IK_arm_R", "IK_target_R", "LTube", chest, 0.3f, torsoLooks[0]);
-        var leftHand = Arm("IK_arm_L", "IK_target_L", "RTube", chest, -0.3f, torsoLooks[0]);
-        foreach (float x in new[] { -0.12f, 0.12f })
-        {
-            var leg = Bone(x < 0 ? "Left Leg" : "Right Leg", origin, new Vector3(x, PelvisHeight, 0));
-            Shape(PrimitiveType.Capsule, Trousers, new Vector3(0, -0.4f, 0), new Vector3(0.16f, 0.4f, 0.16f), leg, "Leg");
-        }
+        var head = Bone("head", chest, new Vector3(0, 0.45f, 0));
+        var (rightShoulder, rightHand) = Arm("IK_arm_R", "IK_target_R", "LTube", chest, 0.3f);
+        var (leftShoulder, leftHand) = Arm("IK_arm_L", "IK_target_L", "RTube", chest, -0.3f);
+        var legs = new[] { -0.12f, 0.12f }.Select(x => Bone(x < 0 ? "Left Leg" : "Right Leg", origin, new Vector3(x, PelvisHeight, 0))).ToArray();
         GlassModel(Bone("VolcanoPosition", model, new Vector3(0, TableHeight + 0.05f, 0.32f)));
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = StudentMoves();
-        Looks(root, "Body Looks", torsoLooks, animator);
-        Looks(root, "Hair Looks", hairLooks, animator);
+        // A student of the roster, in the uniform, worn on this rig's own bones.
+        StudentContent.DressAsLessonStudent(root, new FigureTemplates.Skeleton(spine, head, leftShoulder, rightShoulder, legs[0], legs[1]));
         var pose = root.AddComponent<BalancePose>();
         pose.animator = animator;
         pose.leanState = VolcanoAssignmentGameplayController.BALANCE;
@@ -86,15 +67,12 @@ public static class VolcanoFigures
     }
 
     /// <summary>An arm from the shoulder with the hand's holder and, under it, the named tube holder.</summary>
-    private static Transform Arm(string arm, string target, string holder, Transform chest, float x, GameObject sleeveOf)
+    private static (Transform Shoulder, Transform Hand) Arm(string arm, string target, string holder, Transform chest, float x)
     {
         var shoulder = Bone(arm, chest, new Vector3(x, 0.22f, 0));
-        var colour = sleeveOf.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
-        Shape(PrimitiveType.Capsule, colour, new Vector3(0, -ArmLength / 2f, 0), new Vector3(0.13f, ArmLength / 2f, 0.13f), shoulder, arm + " Sleeve");
         var hand = Bone(target, shoulder, new Vector3(0, -ArmLength, 0));
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.11f), hand, "Hand");
         Bone(holder, hand, Vector3.Zero);
-        return hand;
+        return (shoulder, hand);
     }
 
     /// <summary>
@@ -252,16 +230,6 @@ public static class VolcanoFigures
     private static AnimationClip Turn(string property, float angle)
         => new AnimationClip("Look " + property) { ExplicitLength = 0.8f }
             .SetCurve(Head, property, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, angle), new Keyframe(0.55f, -angle * 0.5f), new Keyframe(0.8f, 0f)));
-
-    private static void Looks(GameObject student, string name, GameObject[] looks, Animator animator)
-    {
-        var holder = new GameObject(name);
-        holder.Transform.SetParent(student.Transform, false);
-        var component = holder.AddComponent<RandomMeshController>();
-        component.possibleMeshes = looks;
-        component.reference = looks[0].Transform;
-        component.animator = animator;
-    }
 
     private static Transform Bone(string name, Transform parent, Vector3 at)
     {

@@ -35,12 +35,13 @@ public static class VolcanoScene
 
     private static void Build()
     {
-        var camera = TestGradingScene.Camera(new Vector3(0, 1.9f, -0.55f), new Vector3(0, 1.08f, 1.2f));
-        TestGradingScene.Classroom();
+        var camera = LessonSceneBuilder.ClassroomCamera(new Vector3(0, 1.9f, -0.55f), new Vector3(0, 1.08f, 1.2f));
+        LessonSceneBuilder.Classroom();
         LabTable();
         var teacher = ClassroomFigures.Teacher(new Vector3(-0.7f, 0, 3.3f), 160f, VolcanoFigures.TeacherMoves());
         HeadTilt(teacher);
-        var line = StudentLine();
+        var line = LessonSceneBuilder.StudentLine(VolcanoFigures.StudentTemplate(), LineFront, Quat.Euler(0, 28, 0), Quat.Euler(0, 180, 0),
+            new Vector3(-3.4f, 0, 1.9f), spacing: 1.0f);
 
         new GameObject("Pour Pools").AddComponent<PouringPoolRestoreManager>();
         var left = VolcanoFigures.Tube("Left Tube", 'L', Lava, -1f);
@@ -48,16 +49,7 @@ public static class VolcanoScene
         var filling = Filling();
         Catcher();
 
-        var canvas = Canvas.Create("Lesson UI", 0);
-        canvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        var driverObject = new GameObject("Class Controller");
-        driverObject.SetActive(false);
-        var driver = driverObject.AddComponent<ClassController>();
-        var lesson = driverObject.AddComponent<VolcanoAssignmentGameplayController>();
-        driver.gameplayController = lesson;
-        driver.delayBeforeFinalScreen = 1f;
-        var starter = LessonWiring.Starter(driver);
-
+        var kit = LessonSceneBuilder.Begin<VolcanoAssignmentGameplayController>(camera, out var lesson);
         lesson.fillingController = filling;
         lesson.leftPouringTube = left;
         lesson.rightPouringTube = right;
@@ -65,42 +57,34 @@ public static class VolcanoScene
         lesson.teacherAnimator = teacher;
         lesson.levelProgression = Goals();
         lesson.goalBoardSpacing = GoalBandSpacing;
-        lesson.goalBoard = GoalBoard(canvas.Transform);
-        lesson.progressionBarController = TestGradingScene.ProgressBar(canvas.Transform);
+        lesson.goalBoard = GoalBoard(kit.Canvas.Transform);
+        lesson.progressionBarController = kit.ProgressBar();
         // A full glass stops both tubes.
         lesson.onVolcanoFilled.AddPersistentListener(left, nameof(PouringController.StopPooring));
         lesson.onVolcanoFilled.AddPersistentListener(right, nameof(PouringController.StopPooring));
 
-        var gesture = BalanceInput(canvas.Transform, lesson);
-        driver.inputController = gesture.GameObject;
-        Instructions(canvas.Transform, lesson);
-        driver.textPopUpControler = TestGradingScene.PopUps(canvas.Transform);
-        driver.applesGenPosition = filling.Transform;
+        var gesture = BalanceInput(kit.Canvas.Transform, lesson);
+        kit.Driver.inputController = gesture.GameObject;
+        Instructions(kit, lesson);
 
-        var walletCanvas = Canvas.Create("Wallet UI", 20);
-        walletCanvas.GameObject.AddComponent<Controller_PruvoCanvasScaler>();
-        WalletContent.Build(walletCanvas.Transform, camera, new Vector2(-330, 860));
+        var end = kit.Finish(filling.Transform);
+        kit.TakeMugshotsOn(line.onStudentGraded);
 
-        var score = TestGradingScene.ScoreScreen(driver, starter, out _);
-        driver.scoreUIController = score;
-        line.onStudentGraded.AddPersistentListener(score.GetComponent<MugshotController>()!, nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
-
-        driverObject.AddComponent<StandaloneLessonStart>().driver = driver;
-        driverObject.SetActive(true);
-        Last = new Parts(driver, lesson, gesture, filling, left, right, lesson.goalBoard, score);
+        kit.Start();
+        Last = new Parts(kit.Driver, lesson, gesture, filling, left, right, lesson.goalBoard, end.Score);
     }
 
     private static void LabTable()
     {
-        SceneKit.Shape(PrimitiveType.Cube, LabTop, new Vector3(0, VolcanoFigures.TableHeight - 0.03f, 0.98f), new Vector3(1.5f, 0.06f, 0.55f), null, "Lab Table Top");
-        SceneKit.Shape(PrimitiveType.Cube, LabWood, new Vector3(0, (VolcanoFigures.TableHeight - 0.06f) / 2f, 0.98f), new Vector3(1.4f, VolcanoFigures.TableHeight - 0.06f, 0.45f), null, "Lab Table");
+        Stage.Shape(PrimitiveType.Cube, LabTop, new Vector3(0, VolcanoFigures.TableHeight - 0.03f, 0.98f), new Vector3(1.5f, 0.06f, 0.55f), null, "Lab Table Top");
+        Stage.Shape(PrimitiveType.Cube, LabWood, new Vector3(0, (VolcanoFigures.TableHeight - 0.06f) / 2f, 0.98f), new Vector3(1.4f, VolcanoFigures.TableHeight - 0.06f, 0.45f), null, "Lab Table");
         // A rack of spare tubes, so the table reads as a science bench.
         for (int i = 0; i < 4; i++)
         {
             var colour = i % 2 == 0 ? Lava : Foam;
-            SceneKit.Shape(PrimitiveType.Cylinder, colour, new Vector3(0.5f + i * 0.07f, VolcanoFigures.TableHeight + 0.07f, 1.05f), new Vector3(0.045f, 0.07f, 0.045f), null, "Spare Tube " + i);
+            Stage.Shape(PrimitiveType.Cylinder, colour, new Vector3(0.5f + i * 0.07f, VolcanoFigures.TableHeight + 0.07f, 1.05f), new Vector3(0.045f, 0.07f, 0.045f), null, "Spare Tube " + i);
         }
-        SceneKit.Shape(PrimitiveType.Cube, LabWood, new Vector3(0.6f, VolcanoFigures.TableHeight + 0.02f, 1.05f), new Vector3(0.34f, 0.04f, 0.1f), null, "Tube Rack");
+        Stage.Shape(PrimitiveType.Cube, LabWood, new Vector3(0.6f, VolcanoFigures.TableHeight + 0.02f, 1.05f), new Vector3(0.34f, 0.04f, 0.1f), null, "Tube Rack");
     }
 
     private static void HeadTilt(Animator teacher)
@@ -112,30 +96,6 @@ public static class VolcanoScene
         pose.frames = new[] { teacher.Transform.Find("Body")! };
         pose.leftLeans = new[] { 14f };
         pose.rightLeans = new[] { -14f };
-    }
-
-    private static PrefabLineController StudentLine()
-    {
-        var front = new GameObject("Line Front").Transform;
-        front.Position = LineFront;
-        front.Rotation = Quat.Euler(0, 28, 0);
-        var facing = new GameObject("Front Facing").Transform;
-        facing.Rotation = Quat.Euler(0, 180, 0);
-        var exit = new GameObject("Line Exit").Transform;
-        exit.Position = new Vector3(-3.4f, 0, 1.9f);
-        var lineObject = new GameObject("Student Line");
-        lineObject.SetActive(false);
-        var line = lineObject.AddComponent<PrefabLineController>();
-        line.prefab = VolcanoFigures.StudentTemplate();
-        line._lineStartPosition = front;
-        line._firstStudentRotation = facing;
-        line.exitPositionRef = exit;
-        line._distanceBetweenInstances = 1.0f;
-        line.enteringTranslationSpeed = 3f;
-        line.exitingTranslationSpeed = 2.5f;
-        line.deltaTimeOnMovement = new RangedValue_Float(0.05f, 0.15f);
-        lineObject.SetActive(true);
-        return line;
     }
 
     /// <summary>The fluid column with its layer template and, at the fluid's surface, a trigger that takes droplets back.</summary>
@@ -195,10 +155,10 @@ public static class VolcanoScene
     /// <summary>The goal board: its title, then (child 1) the bands area whose first child is the band template.</summary>
     private static RectTransform GoalBoard(Transform canvas)
     {
-        var board = GradingUI.Panel("Goal Board", canvas, new Vector2(390, 330), new Vector2(240, 520), DemoPalette.Panel, 40);
+        var board = Ui.Lesson.Panel("Goal Board", canvas, new Vector2(390, 330), new Vector2(240, 520), Palette.Panel, 40);
         board.RaycastTarget = false;
-        GradingUI.Label("Title", board.RectTransform, "Goal", 52, new Vector2(0, 215), new Vector2(220, 70));
-        var bands = GradingUI.Panel("Bands", board.RectTransform, new Vector2(0, -35), new Vector2(150, 400), GradingUI.Track, 18);
+        Ui.Lesson.Label("Title", board.RectTransform, "Goal", 52, new Vector2(0, 215), new Vector2(220, 70));
+        var bands = Ui.Lesson.Panel("Bands", board.RectTransform, new Vector2(0, -35), new Vector2(150, 400), Palette.Track, 18);
         bands.RaycastTarget = false;
         var band = Image.Create("Band", bands.RectTransform, Color.White, 12);
         band.RaycastTarget = false;
@@ -227,24 +187,23 @@ public static class VolcanoScene
     }
 
     /// <summary>The task at the top, how to pour at the bottom, and the verdict on each glass.</summary>
-    private static void Instructions(Transform canvas, VolcanoAssignmentGameplayController lesson)
+    private static void Instructions(LessonSceneBuilder kit, VolcanoAssignmentGameplayController lesson)
     {
-        var task = GradingUI.Panel("Task", canvas, new Vector2(-110, 740), new Vector2(640, 110), DemoPalette.Panel, 55);
-        task.RaycastTarget = false;
-        GradingUI.Label("Text", task.RectTransform, "Pour the goal's layers!", 50, Vector2.Zero, new Vector2(620, 100));
+        var canvas = kit.Canvas.Transform;
+        kit.QuestionPanel(canvas, "Task", "Pour the goal's layers!");
 
-        var how = GradingUI.Panel("How To Pour", canvas, new Vector2(0, GradingUI.ButtonRowY), new Vector2(900, 150), DemoPalette.Panel, 60);
+        var how = Ui.Lesson.Panel("How To Pour", canvas, new Vector2(0, LessonSceneBuilder.AnswerRowY), new Vector2(900, 150), Palette.Panel, 60);
         how.RaycastTarget = false;
-        var leftArrow = GradingUI.Panel("Left Arrow", how.RectTransform, new Vector2(-360, 0), new Vector2(120, 110), Lava, 40);
+        var leftArrow = Ui.Lesson.Panel("Left Arrow", how.RectTransform, new Vector2(-360, 0), new Vector2(120, 110), Lava, 40);
         leftArrow.RaycastTarget = false;
-        GradingUI.Label("Mark", leftArrow.RectTransform, "<", 70, Vector2.Zero, new Vector2(110, 100), DemoPalette.Panel);
-        var rightArrow = GradingUI.Panel("Right Arrow", how.RectTransform, new Vector2(360, 0), new Vector2(120, 110), Foam, 40);
+        Ui.Lesson.Label("Mark", leftArrow.RectTransform, "<", 70, Vector2.Zero, new Vector2(110, 100), Palette.Panel);
+        var rightArrow = Ui.Lesson.Panel("Right Arrow", how.RectTransform, new Vector2(360, 0), new Vector2(120, 110), Foam, 40);
         rightArrow.RaycastTarget = false;
-        GradingUI.Label("Mark", rightArrow.RectTransform, ">", 70, Vector2.Zero, new Vector2(110, 100), DemoPalette.Panel);
-        GradingUI.Label("Text", how.RectTransform, "Hold and drag to pour", 46, Vector2.Zero, new Vector2(560, 120));
+        Ui.Lesson.Label("Mark", rightArrow.RectTransform, ">", 70, Vector2.Zero, new Vector2(110, 100), Palette.Panel);
+        Ui.Lesson.Label("Text", how.RectTransform, "Hold and drag to pour", 46, Vector2.Zero, new Vector2(560, 120));
 
-        var success = TestGradingScene.Hint("Success Hint", canvas, "Just like the goal!", GradingUI.Right);
-        var fail = TestGradingScene.Hint("Fail Hint", canvas, "The layers are off...", GradingUI.Wrong);
+        var success = kit.Hint("Success Hint", "Just like the goal!", Palette.Right);
+        var fail = kit.Hint("Fail Hint", "The layers are off...", Palette.Wrong);
         lesson.onVolcanoSuccess.AddPersistentListener(success.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
         lesson.onVolcanoFail.AddPersistentListener(fail.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
         foreach (var hint in new[] { success, fail })

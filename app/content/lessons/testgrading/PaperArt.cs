@@ -132,10 +132,10 @@ public sealed class PaperArt
     public static Texture2D Apple(int size = 128)
     {
         var art = new PaperArt(size, size, Color.Clear);
-        art.Circle(size * 0.38f, size * 0.56f, size * 0.34f, DemoPalette.Apple);
-        art.Circle(size * 0.62f, size * 0.56f, size * 0.34f, DemoPalette.Apple);
-        art.Circle(size * 0.62f, size * 0.16f, size * 0.1f, DemoPalette.Leaf);
-        art.Circle(size * 0.7f, size * 0.14f, size * 0.08f, DemoPalette.Leaf);
+        art.Circle(size * 0.38f, size * 0.56f, size * 0.34f, Palette.Apple);
+        art.Circle(size * 0.62f, size * 0.56f, size * 0.34f, Palette.Apple);
+        art.Circle(size * 0.62f, size * 0.16f, size * 0.1f, Palette.Leaf);
+        art.Circle(size * 0.7f, size * 0.14f, size * 0.08f, Palette.Leaf);
         return art.Done();
     }
 

@@ -46,7 +46,7 @@ public sealed class DebugPanelTests : IDisposable
         Assert.True(Debugger.IsActive);
         Assert.NotNull(Debugger.Logger);
         var marker = StoredSettings.GetString(Debugger.DEBUGGER_PREFS_KEY, "");
-        Assert.Equal(PasswordHasher.CreateHash(SystemInfo.DeviceUniqueIdentifier, Salt), marker);
+        Assert.Equal(PasswordHasher.CreateKeyedHash(SystemInfo.DeviceUniqueIdentifier, PinHash + Salt), marker);
         Assert.DoesNotContain(marker, _host.Logs.Select(l => l.Message));
 
         Debugger.Initialize();
@@ -58,6 +58,27 @@ public sealed class DebugPanelTests : IDisposable
         Debugger.STORED_SALT = Salt;
         StoredSettings.DeleteAll();
         Assert.False(Debugger.IsDebuggerActive());
+    }
+
+    [Theory]
+    [InlineData(PinHash, "")]  // no salt: the old marker was the digest of the device id alone, beside it in the data folder
+    [InlineData("", Salt)]     // no PIN hash: nothing unlocks
+    [InlineData("", "")]
+    public void AMarkerWrittenFromTheDataFolderAloneDoesNotUnlock(string hash, string salt)
+    {
+        Debugger.STORED_HASH = hash;
+        Debugger.STORED_SALT = salt;
+        foreach (var forged in new[] { PasswordHasher.CreateHash(SystemInfo.DeviceUniqueIdentifier, salt), PasswordHasher.CreateKeyedHash(SystemInfo.DeviceUniqueIdentifier, salt) })
+        {
+            StoredSettings.SetString(Debugger.DEBUGGER_PREFS_KEY, forged);
+            Debugger.Initialize();
+            Assert.False(Debugger.IsActive, forged);
+        }
+        if (hash.Length > 0) return;
+        // Without a PIN hash not even the marker made with the configured values unlocks.
+        StoredSettings.SetString(Debugger.DEBUGGER_PREFS_KEY, Debugger.DeviceMarker());
+        Debugger.Initialize();
+        Assert.False(Debugger.IsActive);
     }
 
     [Fact]

@@ -62,6 +62,36 @@ public sealed class LogUploadTests : IDisposable
     }
 
     [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void ARedirectIsNotFollowedSoTheLogAndKeyGoNowhereElse(int status)
+    {
+        using var elsewhere = new LoopbackUploadServer();
+        using var server = new LoopbackUploadServer(status, "moved", location: elsewhere.Url + "collect");
+        ExportLogs.URL = server.Url;
+        new ExportLogs().Export(_file);
+        StepUntil(() => Warnings.Any(), "the warning");
+
+        Assert.Equal($"Failed to perform web request due to {status} and response body moved", Warnings.Single());
+        Assert.Single(server.Received);
+        Assert.Empty(elsewhere.Received);
+    }
+
+    [Fact]
+    public void ALongAnswerIsLoggedOnlyByItsStart()
+    {
+        using var server = new LoopbackUploadServer(500, new string('x', 300_000));
+        ExportLogs.URL = server.Url;
+        new ExportLogs().Export(_file);
+        StepUntil(() => Warnings.Any(), "the warning");
+
+        string warning = Warnings.Single();
+        Assert.StartsWith("Failed to perform web request due to 500 and response body xxx", warning);
+        Assert.InRange(warning.Length, ExportLogs.MaxLoggedBodyChars, ExportLogs.MaxLoggedBodyChars + 100);
+    }
+
+    [Theory]
     [InlineData("http://logs.example.com/", "Log upload refused: the upload address must be an https address")]
     [InlineData("ftp://127.0.0.1/", "Log upload refused: the upload address must be an https address")]
     [InlineData("not an address", "Log upload refused: the upload address must be an https address")]

@@ -9,7 +9,7 @@ internal sealed class LoopbackUploadServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly List<ReceivedUpload> _received = new();
 
-    public LoopbackUploadServer(int status = 200, string body = "ok")
+    public LoopbackUploadServer(int status = 200, string body = "ok", string? location = null)
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
@@ -18,7 +18,7 @@ internal sealed class LoopbackUploadServer : IDisposable
         Url = $"http://127.0.0.1:{port}/";
         _listener.Prefixes.Add(Url);
         _listener.Start();
-        _ = ServeAsync(status, body);
+        _ = ServeAsync(status, body, location);
     }
 
     public string Url { get; }
@@ -28,7 +28,7 @@ internal sealed class LoopbackUploadServer : IDisposable
         get { lock (_received) return _received.ToArray(); }
     }
 
-    private async Task ServeAsync(int status, string body)
+    private async Task ServeAsync(int status, string body, string? location)
     {
         while (_listener.IsListening)
         {
@@ -41,6 +41,7 @@ internal sealed class LoopbackUploadServer : IDisposable
                 _received.Add(new ReceivedUpload(context.Request.HttpMethod, context.Request.Url!.AbsolutePath,
                     context.Request.ContentType, context.Request.Headers["x-api-key"], text));
             context.Response.StatusCode = status;
+            if (location != null) context.Response.RedirectLocation = location;
             var bytes = System.Text.Encoding.UTF8.GetBytes(body);
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();

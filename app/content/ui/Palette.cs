@@ -2,8 +2,8 @@ using Engine;
 
 namespace App.Content;
 
-/// <summary>The colours the development scenes share, so they read as one app.</summary>
-public static class DemoPalette
+/// <summary>The game's colours, shared by every scene so they read as one app.</summary>
+public static class Palette
 {
     public static readonly Color Background = new(0.93f, 0.95f, 0.98f);
     public static readonly Color Panel = new(1f, 1f, 1f);
@@ -26,6 +26,14 @@ public static class DemoPalette
     public static readonly Color HairBlack = new(0.13f, 0.12f, 0.13f);
     public static readonly Color HairBlond = new(0.93f, 0.78f, 0.40f);
     public static readonly Color HairGinger = new(0.82f, 0.42f, 0.18f);
+
+    // Lessons: the verdicts, the gold of stars and claims, the empty track of a bar, captions, and the shade behind the score card.
+    public static readonly Color Right = new(0.30f, 0.74f, 0.42f);
+    public static readonly Color Wrong = new(0.90f, 0.34f, 0.30f);
+    public static readonly Color Gold = new(0.99f, 0.74f, 0.20f);
+    public static readonly Color Track = new(0.84f, 0.87f, 0.92f);
+    public static readonly Color Soft = new(0.55f, 0.60f, 0.68f);
+    public static readonly Color ScoreShade = new(0.10f, 0.12f, 0.18f, 0.55f);
 
     // Developer tools: buttons that act, and the shade behind a panel.
     public static readonly Color Accent = new(0.20f, 0.45f, 0.85f);

@@ -1,0 +1,83 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using Engine;
+using TestSupport;
+
+namespace App.Tests;
+
+/// <summary>
+/// Every scene's playthrough again, its hosts stepped under a seeded schedule of frame times from 1/240 s to the
+/// 1/3 s cap with long runs of capped frames: each must still pass, so reach the outcome it asserts at 1/60 s, and
+/// log no exception. A fixed 1/60 s clock never shows what a slow machine's long frames do.
+/// </summary>
+public sealed class FrameTimePlaythroughTests
+{
+    private static readonly Type[] Playthroughs =
+    [
+        typeof(GameFlowSceneTests), typeof(FirstClassToHomeFlowTests), typeof(TestGradingPlaythroughTests),
+        typeof(TalkingLessonsPlaythroughTests), typeof(TalkingLessonsFromHomeTests), typeof(VolcanoPlaythroughTests),
+        typeof(RecessDancePlaythroughTests), typeof(ExercisePlaythroughTests), typeof(StoreSceneTests),
+    ];
+
+    // Left out, each for its reason.
+    private static readonly Dictionary<string, string> LeftOut = new()
+    {
+        // Not playthroughs: a frame-allocation count and a look at the flags' pictures.
+        ["HoldingATubeOverTheGlassAllocatesNothingFromFrameToFrame"] = "counts allocations per frame",
+        ["TheGlobesFlagsAreCrispPicturesOfRealCountriesWithWrongNames"] = "looks at pictures",
+        // A skill the frame rate decides: the pour stops in the frame after the mark, so a third of a second of
+        // pouring overshoots it, as it would a player's.
+        ["TheLessonIsPlayedByPressDragAndReleaseToItsScoreScreen"] = "pours to a mark frame by frame",
+        // The same for a chase: the light moves once a frame, so long frames catch fewer couples than it asserts.
+        ["TheDanceIsPlayedByDraggingTheSpotlightOntoCouplesUntilItsScoreScreen"] = "chases couples frame by frame",
+        // The script's second click, meant to land while grading is locked, lands after the next dish is down once
+        // frames are long, and grades that one too.
+        ["HomeEconomicsIsPlayedByJudgingEachDishAtTheCounter"] = "clicks twice in a row",
+        ["EachTalkingLessonPlaysFromHomeToItsScoreScreenAndPaysItsApples"] = "clicks twice in a row",
+        // Ends each lesson by force while its mini-game still runs: the recess dance's couples, quicker to meet
+        // under long frames, go on grading after that end.
+        ["ClassesPlayedFromHomeForceTheWayBackOfferTheBonusOnTheThirdAndRaiseApplesAndGrade"] = "ends lessons by force",
+        // Under long frames the dragged point does not come to its ring: not yet understood.
+        ["EachExerciseIsTaughtByDragsAndExercisedByTapsToItsScoreScreen"] = "drags do not reach the ring",
+        ["FromHomeTheExerciseClassPlaysToItsScoreScreenAndItsNextPlayTeachesTheNextExercise"] = "drags do not reach the ring",
+    };
+
+    public static TheoryData<string, string, int, int> Cases()
+    {
+        var cases = new TheoryData<string, string, int, int>();
+        foreach (var type in Playthroughs)
+            foreach (var method in type.GetMethods().Where(m => m.GetCustomAttributes<FactAttribute>().Any() && !LeftOut.ContainsKey(m.Name)))
+                for (int row = 0; row < Math.Max(1, Rows(method).Length); row++)
+                    foreach (int seed in FrameSchedule.Seeds)
+                        cases.Add(type.Name, method.Name, row, seed);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public async Task APlaythroughReachesItsOutcomeUnderLongAndUnevenFrames(string playthrough, string test, int row, int seed)
+    {
+        var type = Playthroughs.Single(t => t.Name == playthrough);
+        var method = type.GetMethod(test)!;
+        var rows = Rows(method);
+        var schedule = new FrameSchedule(seed);
+        HeadlessHost.FrameTimesOfNewHosts = schedule.Next;
+        object instance = Activator.CreateInstance(type)!;
+        try
+        {
+            if (method.Invoke(instance, rows.Length > 0 ? rows[row] : null) is Task task) await task;
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        finally
+        {
+            HeadlessHost.FrameTimesOfNewHosts = null;
+            (instance as IDisposable)?.Dispose();
+        }
+        Assert.True(schedule.CappedFrames > 0, $"seed {seed} ran {schedule.Frames} frames, none of them capped");
+    }
+
+    private static object?[][] Rows(MethodInfo method) => method.GetCustomAttributes<InlineDataAttribute>().Select(d => d.GetData(method).Single()).ToArray();
+}

@@ -101,6 +101,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// </summary>
     internal void StartFirstScene(string? sceneName)
     {
+        using var context = new MainContextScope(MainQueue);
         Hooks.Run(HookTime.BeforeFirstScene);
         if (sceneName != null) Scenes.LoadNow(sceneName, LoadSceneMode.Single);
         Hooks.Run(HookTime.AfterFirstScene);
@@ -114,6 +115,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         if (App.IsQuitting) return;
         App.IsQuitting = true;
+        using var context = new MainContextScope(MainQueue);
         try { Quitting?.Invoke(); }
         catch (Exception e) { Engine.Log.Exception(e, "Application.Quitting"); }
         foreach (var scene in Scenes.OpenScenes.ToArray())
@@ -129,6 +131,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Delivers a pause or resume to every awake component.</summary>
     internal void Pause(bool paused)
     {
+        using var context = new MainContextScope(MainQueue);
         foreach (var scene in Scenes.OpenScenes.ToArray())
             foreach (var root in scene.RootObjectsList.ToArray())
                 foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
@@ -139,6 +142,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         Routines.StopAll();
         Assets.DisableAll();
+        MainQueue.Close();
         if (s_current == this) s_current = null;
     }
 }

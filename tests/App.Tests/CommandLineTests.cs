@@ -3,6 +3,8 @@ using System.Diagnostics;
 namespace App.Tests;
 
 /// <summary>The app's command line where no window is opened: help, and a machine without a screen.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests
 {
     private static (int ExitCode, string Out, string Err) Run(bool withoutDisplay, params string[] args)

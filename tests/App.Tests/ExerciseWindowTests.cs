@@ -6,6 +6,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The exercise lesson drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(ExerciseWindowTests))]
 public sealed class ExerciseWindowTests
 {
     private static Color At(Texture2D picture, Vector2 screen) => picture.GetPixel((int)screen.X, (int)screen.Y);
@@ -28,6 +30,7 @@ public sealed class ExerciseWindowTests
     [SkippableFact]
     public async Task TheRingTheDragAndTheClassMidStepAndTheScoreScreenAreDrawnWhereThePlayerLooks()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try

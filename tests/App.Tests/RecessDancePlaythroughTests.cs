@@ -7,6 +7,7 @@ using ZarqStudios.Runtime;
 namespace App.Tests;
 
 /// <summary>The recess dance played headless with a held, dragged pointer that chases the couples getting close.</summary>
+[Trait("Category", "Window")]
 public sealed class RecessDancePlaythroughTests : IDisposable
 {
     private const int Pointer = 0;

@@ -6,6 +6,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The recess dance drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(RecessDanceWindowTests))]
 public sealed class RecessDanceWindowTests
 {
     private static float Brightness(Texture2D picture, Vector3 screen)
@@ -26,6 +28,7 @@ public sealed class RecessDanceWindowTests
     [SkippableFact]
     public async Task TheSpotlightLightsTheFloorAndTheScoreScreenFollows()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try

@@ -7,6 +7,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The oral quiz, home economics and geography drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(TalkingLessonsWindowTests))]
 public sealed class TalkingLessonsWindowTests
 {
     private static bool Near(Color a, Color b, float tolerance = 0.1f)
@@ -73,6 +75,7 @@ public sealed class TalkingLessonsWindowTests
     [SkippableFact]
     public Task TheQuizShowsTheChosenStudentsAnswerInItsBubble()
     {
+        if (WindowChild.RunsElsewhere(this)) return Task.CompletedTask;
         Vector2 bubble = default;
         return Run(OralQuizScene.Name, "oral-quiz", (host, player, onAnswer) =>
         {
@@ -89,6 +92,7 @@ public sealed class TalkingLessonsWindowTests
     [SkippableFact]
     public Task HomeEconomicsShowsTheDishOnTheCounterAndTheRecipesPicture()
     {
+        if (WindowChild.RunsElsewhere(this)) return Task.CompletedTask;
         Vector2 plate = default;
         return Run(HomeEconomicsScene.Name, "home-economics", (host, player, onAnswer) =>
         {
@@ -113,6 +117,7 @@ public sealed class TalkingLessonsWindowTests
     [SkippableFact]
     public Task GeographyTurnsTheLandedFlagToThePlayerWithCrispStripes()
     {
+        if (WindowChild.RunsElsewhere(this)) return Task.CompletedTask;
         Vector2 centre = default;
         Color[] stripes = Array.Empty<Color>();
         bool vertical = false;

@@ -6,6 +6,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The grading lesson drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(TestGradingWindowTests))]
 public sealed class TestGradingWindowTests
 {
     private static bool Near(Color a, Color b, float tolerance = 0.08f)
@@ -25,6 +27,7 @@ public sealed class TestGradingWindowTests
     [SkippableFact]
     public async Task TheLessonMidPlayAndItsScoreScreenAreDrawnWhereThePlayerLooks()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
@@ -82,6 +85,7 @@ public sealed class TestGradingWindowTests
     [SkippableFact]
     public async Task TheStampScreenShowsTheTestsTaskIconsItsGradeAndTheStampsOnOffer()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
+[Trait("Category", "Window")]
 public sealed class PaperRevealWindowTests : EngineTest
 {
     private static readonly Color Paper = new(0.96f, 0.94f, 0.88f);
@@ -10,6 +11,7 @@ public sealed class PaperRevealWindowTests : EngineTest
     [SkippableFact]
     public async Task APaperShowsItsMarkFromTheLeftEdgeUpToTheFillAndNothingWithoutFill()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try

@@ -11,8 +11,8 @@ namespace App.Content;
 /// <summary>
 /// The home screen: the school, one section per class, built section by section as the player levels up. The
 /// player pans along it; the class in view shows its floating card (title, play button, rest countdown) and its
-/// decorations shop at the bottom, with the class upgrade. The wallet, the experience bar, the way to the store and
-/// the floating apple bubble sit over it.
+/// decorations shop at the bottom, with the class upgrade. The wallet, the experience bar, the way to the store, the
+/// no-ads offer and the floating apple bubble sit over it; after a level on the review schedule it asks for a rating.
 /// </summary>
 public static class HomeScene
 {
@@ -84,6 +84,8 @@ public static class HomeScene
 
         var bubbles = Bubble(canvas.Transform);
         BonusOffer(canvas.Transform);
+        HomeNoAdsOffer.Build(canvas.Transform, new Vector2(405, 750), drag);
+        ReviewPromptContent.Build();
 
         var director = new GameObject("Home Director").AddComponent<HomeDirector>();
         director.builder = builder;

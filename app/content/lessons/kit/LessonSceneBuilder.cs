@@ -19,7 +19,7 @@ namespace App.Content;
 /// var (wrong, right) = kit.AnswerRow(input, lesson, nameof(MyLesson.Grade)); // calls Grade(false) / Grade(true)
 /// kit.HintButton(input, lesson, nameof(MyLesson.SetHintActive)); kit.QuestionPanel(input, "Question", "...");
 /// kit.Hint("Right Hint", "...", Palette.Right); kit.ProgressBar();
-/// var end = kit.Finish(applesFrom);                         // the game starter, pop-ups, the wallet canvas, the score screen
+/// var end = kit.Finish(applesFrom);                         // the game starter, pop-ups, the wallet and streak canvases, the score screen
 /// kit.TakeMugshotsOn(line.onStudentGraded);                 // the score screen's row of graded students
 /// kit.PlaySoundOn(lesson.onSomething, SoundContent.Whistle); // a sound effect of the scene's own
 /// kit.Start();                                              // the ads manager, the standalone start, then the driver wakes
@@ -207,7 +207,7 @@ public sealed class LessonSceneBuilder
 
     /// <summary>
     /// The lesson's pop-ups (unless <paramref name="popUps"/> is false), the apples' start at
-    /// <paramref name="applesFrom"/>, the wallet on a canvas of its own and the score screen.
+    /// <paramref name="applesFrom"/>, the wallet and the teacher's streak on canvases of their own and the score screen.
     /// </summary>
     public End Finish(Transform? applesFrom, bool popUps = true)
     {
@@ -216,6 +216,7 @@ public sealed class LessonSceneBuilder
         Driver.applesGenPosition = applesFrom;
         var walletCanvas = Ui.FittedCanvas("Wallet UI", 20);
         var wallet = WalletContent.Build(walletCanvas.Transform, Camera, WalletPosition);
+        LessonStreak.Build(Driver);
         var score = LessonScoreScreen.Build(Driver, starter, out var continueButton, out _home, out _next);
         Driver.scoreUIController = score;
         _mugshots = score.GetComponent<MugshotController>();

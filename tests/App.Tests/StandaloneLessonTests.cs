@@ -16,14 +16,15 @@ public sealed class StandaloneLessonTests : IDisposable
     [Fact]
     public void TheGradingLessonAloneMendsAProtestAndMultipliesItsApplesByVideoThenPlaysAgainAndGoesHome()
     {
+        // A returning player: the game's start leads home.
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, 1);
         ContentCatalog.RegisterScenes();
         _host.Start(TestGradingScene.Name);
         var parts = TestGradingScene.Last!;
 
         // A correct paper marked wrong; its student is given right after a watched video.
-        Grade(parts, true, false);
-        _host.Click(parts.WrongButton);
+        Grade(parts, true, false, false);
         _host.StepUntil(() => parts.AcceptButton.GameObject.ActiveInHierarchy, "the challenge bubble shows", 300);
         _host.Advance(TimeSpan.FromSeconds(0.8));
         WatchVideoAfter(parts.AcceptButton);

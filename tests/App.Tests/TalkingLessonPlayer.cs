@@ -29,6 +29,29 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
         return new Vector2(point.X, point.Y);
     }
 
+    /// <summary>Where a raised hand's "!" marker shows on the screen.</summary>
+    public static Vector2 MarkerOnScreen(Animator student)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(QuizStudentsController.Hand(student)!.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Whether a raised hand's marker (a disc of about 50 pixels here), other than <paramref name="except"/>'s, covers the point.</summary>
+    public static bool UnderAMarker(QuizStudentsController students, Vector2 point, Animator? except = null)
+        => students.students.Any(s => s != except && students.HasRaisedHand(s) && Vector2.Distance(MarkerOnScreen(s), point) < 40f);
+
+    /// <summary>Whether the camera sees <paramref name="point"/>: a ray to it meets nothing but <paramref name="student"/> on the way.</summary>
+    public static bool InSight(Animator student, Vector3 point)
+    {
+        var from = Camera.Main!.Transform.Position;
+        if (!Physics.Raycast(new Ray(from, Vector3.Normalize(point - from)), out var hit, Vector3.Distance(from, point))) return true;
+        return hit.Transform.GetComponentInParent<Animator>() == student;
+    }
+
+    /// <summary>A marker a player can see and tap: nothing in front of its middle, no other marker over it.</summary>
+    public static bool MarkerInSight(QuizStudentsController students, Animator student)
+        => InSight(student, QuizStudentsController.Hand(student)!.Position) && !UnderAMarker(students, MarkerOnScreen(student), student);
+
     public List<bool> PlayQuiz(OralQuizScene.Parts parts, int wrongAt, Action<int>? onAnswer = null)
     {
         var quiz = parts.Quiz;
@@ -39,14 +62,15 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
             host.StepUntil(() => parts.Students.Choosing, "a question waits for a student", Frames);
             Assert.Equal(quiz.questions![question].QuestionText, quiz.questionText!.Text);
             Assert.False(parts.RightButton.GameObject.ActiveInHierarchy, "no verdict before an answer");
-            var lowered = parts.Students.students.FirstOrDefault(s => !parts.Students.HasRaisedHand(s));
+            // A face no raised hand's marker floats over: a tap there is on that student and no other.
+            var lowered = parts.Students.students.FirstOrDefault(s => !parts.Students.HasRaisedHand(s) && !UnderAMarker(parts.Students, OnScreen(s.Transform)));
             if (lowered != null)
             {
                 TapWorld(OnScreen(lowered.Transform));
                 Assert.True(parts.Students.Choosing, "a student without a raised hand cannot be chosen");
             }
-            var raised = parts.Students.students.Last(parts.Students.HasRaisedHand);
-            TapWorld(OnScreen(raised.Transform));
+            var raised = parts.Students.students.Last(s => parts.Students.HasRaisedHand(s) && MarkerInSight(parts.Students, s));
+            TapWorld(MarkerOnScreen(raised));
             Assert.Same(raised.Transform, quiz.currentStudent);
             host.StepUntil(() => parts.RightButton.GameObject.ActiveInHierarchy, "the answer shows with the verdict buttons", Frames);
             Assert.False(parts.Prompt.GameObject.ActiveSelf);

@@ -26,8 +26,9 @@ public static class ClassroomFigures
     }
 
     /// <summary>
-    /// A student of the roster seated behind a desk, facing <paramref name="yaw"/>, with a collider to be tapped, a hidden
-    /// raised-hand marker tagged "UI" and a hidden answer bubble tagged "SupportTag" whose world-space label faces the camera.
+    /// A student of the roster seated behind a desk, facing <paramref name="yaw"/>, with colliders on the head, torso and
+    /// arms to be tapped, a hidden raised-hand marker tagged "UI" on the arm that goes up and a hidden answer bubble
+    /// tagged "SupportTag" whose world-space label faces the camera.
     /// </summary>
     public static Animator SeatedStudent(string name, Vector3 position, float yaw, AnimatorController moves)
     {
@@ -42,12 +43,9 @@ public static class ClassroomFigures
         Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.72f, 0.55f), new Vector3(0.8f, 0.06f, 0.5f), student.Transform, "Desk Top");
         Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.36f, 0.78f), new Vector3(0.8f, 0.7f, 0.05f), student.Transform, "Desk Front");
 
-        var collider = student.AddComponent<BoxCollider>();
-        // Only the body and head: a tap on a student seen over the row in front picks that student.
-        collider.Center = new Vector3(0, SeatHeight + 0.42f, 0);
-        collider.Size = new Vector3(0.6f, 0.84f, 0.45f);
-
-        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.73f, 0), new Vector2(90, 90), Palette.Gold, 45);
+        var raisedArm = Tappable(student.Transform);
+        // The marker hangs beyond the hand of the arm that goes up, so it rises with the hand and stays on it.
+        var hand = WorldTag("Raised Hand", raisedArm, new Vector3(0, -0.74f, 0), new Vector2(90, 90), Palette.Gold, 45);
         hand.Tag = QuizStudentsController.HandTag;
         TextLabel.Create("Mark", hand.Transform, "!", 70, Palette.Panel).RaycastTarget = false;
         hand.SetActive(false);
@@ -72,6 +70,32 @@ public static class ClassroomFigures
         animator.Controller = moves;
         student.SetActive(true);
         return animator;
+    }
+
+    /// <summary>
+    /// Colliders on the head, the torso and the arms as they show, no box round them: a tap on a student seen past
+    /// the shoulders of the row in front, or on a raised hand, reaches that student. Returns the arm that goes up.
+    /// </summary>
+    private static Transform Tappable(Transform student)
+    {
+        var body = student.Find("Body")!;
+        body.Find("Head")!.GameObject.AddComponent<SphereCollider>().Radius = 0.23f;
+        var torso = body.GameObject.AddComponent<BoxCollider>();
+        torso.Center = new Vector3(0, 0.15f, 0);
+        torso.Size = new Vector3(0.5f, 0.45f, 0.34f);
+        foreach (var side in new[] { "Left Arm", "Right Arm" })
+        {
+            var arm = body.Find(side)!.GameObject;
+            var upper = arm.AddComponent<CapsuleCollider>();
+            upper.Center = new Vector3(0, -0.21f, 0);
+            upper.Height = 0.5f;
+            upper.Radius = 0.08f;
+            // A little larger than the hand it stands for: a fingertip is wider than a drawn hand.
+            var palm = arm.AddComponent<SphereCollider>();
+            palm.Center = new Vector3(0, -0.42f, 0);
+            palm.Radius = 0.1f;
+        }
+        return body.Find("Right Arm")!;
     }
 
     /// <summary>A small camera-facing card above a figure: a world-space canvas with a rounded panel.</summary>

@@ -64,6 +64,9 @@ public static class OralQuizScene
         quiz.onGradedStudent.AddPersistentListener(buttons.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
         quiz.setUpNextQuestion.AddPersistentListener(prompt.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
 
+        var framing = kit.DriverObject.AddComponent<AnswerBubbleFraming>();
+        framing.view = camera;
+        framing.students = students.students;
         var picker = kit.DriverObject.AddComponent<QuizStudentPicker>();
         picker.pickCamera = camera;
         picker.studentsController = students;

@@ -115,5 +115,6 @@ public class QuizStudentsController : Behaviour
         }
     }
 
-    private static Transform? Hand(Animator student) => student.Transform.DeepFindChildWithTag(HandTag);
+    /// <summary>The student's raised-hand marker (its child tagged "UI"), wherever it hangs in the figure.</summary>
+    public static Transform? Hand(Animator student) => student.Transform.DeepFindChildWithTag(HandTag);
 }

@@ -76,13 +76,13 @@ public sealed class ScorePortraitsWindowTests
 
                 var names = Enumerable.Range(0, graded.Count).Select(i => slots.GetChild(i).GetChild(MugshotController.NameChild).GetComponent<TextLabel>()!).ToArray();
                 Assert.Equal(graded.Select(s => s.Name), names.Select(n => n.Text));
-                // The name is drawn under its portrait: dark text on the card.
+                // The name is drawn under its portrait: grey text on the white card.
                 var label = host.ScreenCenterOf(names[0]);
                 int ink = 0;
                 for (int x = (int)label.X - 30; x < label.X + 30; x++)
                     for (int y = (int)label.Y - 8; y < label.Y + 8; y++)
-                        if (picture.GetPixel(x, y) is { R: < 0.45f, G: < 0.45f, B: < 0.5f }) ink++;
-                Assert.True(ink > 10, $"the name {names[0].Text} is drawn ({ink} dark samples)");
+                        if (picture.GetPixel(x, y) is { R: < 0.7f, G: < 0.7f, B: < 0.75f }) ink++;
+                Assert.True(ink > 10, $"the name {names[0].Text} is drawn ({ink} inked samples)");
             }
         }
         finally

@@ -25,6 +25,8 @@ public sealed class TalkingLessonsFromHomeTests : IDisposable
     {
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
         StoredSettings.SetInt(GameFlowContent.GameplayLevel, 3);
+        // Level 3 is on the review schedule: this player has rated already, so home asks nothing.
+        Game.Framework.DataBaseManager.SetReviewedGame();
         _host.Start(ContentCatalog.FirstScene);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home", Frames);
 

@@ -46,7 +46,7 @@ public sealed class TestGradingWindowTests
                 host.Click(parts.RightButton);
                 host.StepFrames(22);
                 var stack = parts.Lesson.paperStackController!;
-                float fill = stack.stackTop_material!.GetFloat(Material.GradeFillProperty);
+                float fill = stack.stackTop_material!.GetFloat(PaperMaterial.GradeFillProperty);
                 Assert.InRange(fill, 0.2f, 0.95f);
                 var mid = await Shot(host, "lesson-mid-play.png");
                 var camera = Camera.Main!;

@@ -1,26 +1,36 @@
-using System.Numerics;
-using Engine;
 using Game.Services;
 using Platform.Review;
 
 namespace App.Content;
 
 /// <summary>
-/// The review prompt's template: the game's own star screen over every scene, copied by the game flow after each
-/// completed class; a copy off the schedule removes itself.
+/// The review prompt of the home screen: the game's own star screen, which its component opens when the completed
+/// level is on the review schedule, and the store's review modal behind a high rating.
 /// </summary>
 public static class ReviewPromptContent
 {
-    /// <summary>The store-review stand-in every copy of the prompt talks to (copies do not carry plain references).</summary>
-    public static SimulatedStoreReview StoreReview { get; private set; } = new();
+    private static SimulatedStoreReview? s_storeReview;
 
-    public static ReviewController Build(Transform parent, string homeScene)
+    static ReviewPromptContent() => EngineRuntime.RegisterStaticReset(() => s_storeReview = null);
+
+    /// <summary>The store-review stand-in, made once per run with its modal.</summary>
+    public static SimulatedStoreReview StoreReview
     {
-        StoreReview = new SimulatedStoreReview();
-        StoreReview.AttachOverlay();
+        get
+        {
+            if (s_storeReview == null)
+            {
+                s_storeReview = new SimulatedStoreReview();
+                s_storeReview.AttachOverlay();
+            }
+            return s_storeReview;
+        }
+    }
+
+    public static ReviewController Build()
+    {
         var root = new GameObject("Review Prompt");
         root.SetActive(false);
-        root.Transform.SetParent(parent, false);
         var review = root.AddComponent<ReviewController>();
         review.storeReview = StoreReview;
         review.skipIfDebug = false;
@@ -49,7 +59,8 @@ public static class ReviewPromptContent
         var presenter = root.AddComponent<ReviewPromptPresenter>();
         presenter.review = review;
         presenter.screen = shade.GameObject;
-        presenter.homeScene = homeScene;
+        review.onStartReview.AddPersistentListener(presenter, nameof(ReviewPromptPresenter.Show));
+        root.SetActive(true);
         return review;
     }
 }

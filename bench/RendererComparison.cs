@@ -20,10 +20,13 @@ public static class RendererComparison
     {
         Console.WriteLine($"| primitives | MSAA | engine (median) | bare Raylib (median) | engine / bare | meshes drawn | engine B/frame | bare B/frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
-        foreach (bool msaa in new[] { true, false })
+        // Without multisampling first: a window of this process that multisampled makes every later one do so too.
+        foreach (bool msaa in new[] { false, true })
         {
             if (!WindowSession.Open(540, 960, msaa))
                 throw new InvalidOperationException("no display: run the renderer comparison under xvfb-run -a");
+            if (WindowSession.Multisampled != msaa)
+                throw new InvalidOperationException($"the window multisamples {(WindowSession.Multisampled ? "" : "not ")}though asked otherwise");
             foreach (int size in Sizes) Console.WriteLine(Measure(size, msaa, rounds, shots));
             WindowSession.Close();
         }

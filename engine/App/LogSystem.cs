@@ -26,7 +26,8 @@ internal sealed class LogSystem(MainThreadQueue mainQueue)
         catch (Exception e) { ConsoleStreams.Error($"log handler failed: {e}"); }
 
         if (mainQueue.IsMainThread) RaiseMain(entry);
-        else mainQueue.Post(static s => { var (self, e) = ((LogSystem, LogEntry))s!; self.RaiseMain(e); }, (this, entry));
+        // After the runtime ended no frame raises it; the sinks above already have the message.
+        else if (!mainQueue.IsClosed) mainQueue.Post(static s => { var (self, e) = ((LogSystem, LogEntry))s!; self.RaiseMain(e); }, (this, entry));
     }
 
     private bool _raising;

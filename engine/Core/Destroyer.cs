@@ -58,7 +58,11 @@ internal sealed class Destroyer(EngineRuntime runtime)
 
     private void Prune()
     {
-        foreach (var parent in _prunedParents) parent.ChildList.RemoveAll(static t => t.GameObject.IsDestroyed);
+        foreach (var parent in _prunedParents)
+        {
+            parent.ChildList.RemoveAll(static t => t.GameObject.IsDestroyed);
+            LayoutChanges.Mark(parent);
+        }
         foreach (var scene in _prunedScenes) scene.RootObjectsList.RemoveAll(static go => go.IsDestroyed);
         _prunedParents.Clear();
         _prunedScenes.Clear();
@@ -87,7 +91,11 @@ internal sealed class Destroyer(EngineRuntime runtime)
             if (parent != null) _prunedParents.Add(parent);
             else _prunedScenes.Add(go.Scene);
         }
-        else if (parent != null) parent.ChildList.Remove(go.Transform);
+        else if (parent != null)
+        {
+            parent.ChildList.Remove(go.Transform);
+            LayoutChanges.Mark(parent);
+        }
         else go.Scene.RemoveRoot(go);
     }
 

@@ -59,6 +59,9 @@ public sealed class GameObject : EngineObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         HierarchyChanges.Note();
+        // Coming back, the subtree is laid out again whole: what changed in it while inactive was not laid out.
+        if (value) LayoutChanges.MarkSubtree(Transform);
+        else LayoutChanges.Mark(Transform);
         bool wasActive = ActiveInHierarchy;
         _activeSelf = value;
         bool isActive = ActiveInHierarchy;
@@ -96,6 +99,7 @@ public sealed class GameObject : EngineObject
         ComponentList[ComponentList.IndexOf(old)] = rect;
         Transform = rect;
         old.IsDestroyed = true;
+        LayoutChanges.MarkSubtree(rect);
         return rect;
     }
 

@@ -60,6 +60,7 @@ internal static class Lifecycle
         if (c.EnabledCalled) return;
         c.EnabledCalled = true;
         HierarchyChanges.Note();
+        LayoutChanges.Mark(c.Transform);
         if (c is Behaviour b) EngineRuntime.Current.Behaviours.Register(b);
         Invoke(c, static x => x.OnEnable(), "OnEnable");
     }
@@ -69,6 +70,7 @@ internal static class Lifecycle
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         HierarchyChanges.Note();
+        LayoutChanges.Mark(c.Transform);
         if (c is Behaviour b) EngineRuntime.Current.Behaviours.Unregister(b);
         Invoke(c, static x => x.OnDisable(), "OnDisable");
     }

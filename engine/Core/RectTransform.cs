@@ -23,7 +23,7 @@ public class RectTransform : Transform
     // Setting a value again still re-syncs the position, but leaves the sizes below cached.
     public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; MarkSizeStale(false); } Sync(); } }
     public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; MarkSizeStale(false); } Sync(); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Sync(); } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; MarkSizeStale(true); } Sync(); } }
     public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; MarkSizeStale(false); } Sync(); } }
 
     public Vector2 AnchoredPosition
@@ -154,10 +154,21 @@ public class RectTransform : Transform
     {
         if (_sizeStale && !force) return;
         HierarchyChanges.Note();
+        LayoutChanges.Mark(this);
+        MarkChildSizesStale(LayoutChanges.Count);
+    }
+
+    private void MarkChildSizesStale(long stamp)
+    {
         _sizeStale = true;
+        LayoutStamp = stamp;
         var children = ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform child) child.MarkSizeStale(false);
+            if (children[i] is RectTransform child)
+            {
+                if (child._sizeStale) child.LayoutStamp = stamp;
+                else child.MarkChildSizesStale(stamp);
+            }
     }
 
     private protected override void OnParentChanged()

@@ -23,6 +23,12 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Counts the changes of this transform's world values (its own or a parent's), for caches of shapes placed by them.</summary>
+    internal int WorldStamp { get; private set; }
+
+    /// <summary>When this transform or something below it last changed in a way the UI layout must see.</summary>
+    internal long LayoutStamp { get; set; }
+
     public Transform Root
     {
         get
@@ -135,6 +141,7 @@ public class Transform : Component
     {
         Version++;
         HierarchyChanges.Note();
+        if (this is RectTransform) LayoutChanges.Mark(this);
         MarkWorldStale(false);
     }
 
@@ -143,6 +150,7 @@ public class Transform : Component
     {
         if (_worldStale && !force) return;
         _worldStale = true;
+        WorldStamp++;
         _inverseStale = true;
         var children = ChildList;
         for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale(false);
@@ -188,6 +196,7 @@ public class Transform : Component
     private protected virtual void OnParentChanged()
     {
         HierarchyChanges.Note();
+        LayoutChanges.MarkSubtree(this);
         MarkWorldStale(true);
     }
 
@@ -230,7 +239,11 @@ public class Transform : Component
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        if (Parent != null) Parent.ChildList.Remove(this);
+        if (Parent != null)
+        {
+            Parent.ChildList.Remove(this);
+            LayoutChanges.Mark(Parent);
+        }
         else GameObject.Scene.RemoveRoot(GameObject);
 
         Parent = parent;
@@ -286,6 +299,7 @@ public class Transform : Component
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.Version++;
         HierarchyChanges.Note();
+        LayoutChanges.Mark(Parent);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -10,7 +10,7 @@ public sealed partial class HeadlessHost : IDisposable
 
     private static readonly TimeSpan WriteBudget = TimeSpan.FromSeconds(10);
 
-    private readonly SynchronizationContext? _previousContext;
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private readonly bool _ownsDataPath;
     private readonly List<LogEntry> _logs = new();
 
@@ -29,7 +29,6 @@ public sealed partial class HeadlessHost : IDisposable
         ISettingsBackend settings = options.FileSettings
             ? new FileSettingsBackend(Path.Combine(DataPath, WindowHost.SettingsFileName))
             : new MemorySettingsBackend();
-        _previousContext = SynchronizationContext.Current;
         Runtime = new EngineRuntime(Clock, settings, app, e => { lock (_logs) _logs.Add(e); });
         Runtime.UI.DefaultFontPath = options.FontPath;
         SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
@@ -70,11 +69,16 @@ public sealed partial class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs the BeforeFirstScene hooks, builds the first scene (if any) and runs the AfterFirstScene hooks.</summary>
-    public void Start(string? firstScene = null) => Runtime.StartFirstScene(firstScene);
+    public void Start(string? firstScene = null)
+    {
+        AdoptTestThread();
+        Runtime.StartFirstScene(firstScene);
+    }
 
     /// <summary>Advances the clock by <paramref name="seconds"/> and runs one frame.</summary>
     public void Step(float seconds = DefaultFrame)
     {
+        AdoptTestThread();
         Clock.Advance(FrameTimes?.Invoke(seconds) ?? seconds);
         Runtime.RunFrame();
     }
@@ -103,7 +107,22 @@ public sealed partial class HeadlessHost : IDisposable
     }
 
     /// <summary>Quits as the app would: the quitting event, OnApplicationQuit, a final settings save.</summary>
-    public void Quit() => Runtime.Quit();
+    public void Quit()
+    {
+        AdoptTestThread();
+        Runtime.Quit();
+    }
+
+    /// <summary>
+    /// The test thread is the game's main thread. A test framework may wrap the context it finds when a test starts
+    /// (xunit waits for the work posted through its wrapper before the test ends); each call that runs engine work
+    /// puts the engine's queue back in its place, so what game code starts from then on is not counted by the
+    /// framework, which would otherwise wait for work that only a frame no one steps any more could run.
+    /// </summary>
+    private void AdoptTestThread()
+    {
+        if (SynchronizationContext.Current != Runtime.MainQueue) SynchronizationContext.SetSynchronizationContext(Runtime.MainQueue);
+    }
 
     public void Dispose()
     {
@@ -111,7 +130,7 @@ public sealed partial class HeadlessHost : IDisposable
         Runtime.Settings.Backend.Flush();
         if (!Runtime.Writes.WaitAll(WriteBudget)) Log.Warning($"Writes into {DataPath} were still running after {WriteBudget.TotalSeconds:0} s");
         Runtime.Dispose();
-        SynchronizationContext.SetSynchronizationContext(_previousContext);
+        if (SynchronizationContext.Current == Runtime.MainQueue) SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (_ownsDataPath)
         {
             try { Directory.Delete(DataPath, recursive: true); }

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Engine.RaylibBackend;
 
 namespace Engine;
 
@@ -57,11 +57,14 @@ public sealed class WindowHost : IDisposable
     {
         // Without a display the window library crashes the process instead of failing.
         if (MissingDisplay() is { } problem) return NoWindow(problem);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        if (!OpenWindow()) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
-        Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
-        // Escape belongs to the game (back, closing fields), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
+        Runtime.Display.Width = _options.Width;
+        Runtime.Display.Height = _options.Height;
+        var content = ContentStartup.Begin(Runtime);
+        bool opened = RaylibWindow.Open(_options.Width, _options.Height, _options.Identity.ProductName, _options.Multisampling);
+        content.Finish();
+        if (!opened) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
+        RaylibWindow.SetFrameRate(Runtime.App.TargetFrameRate);
         var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
         Runtime.Renderer = renderer;
         using var input = new RaylibInput(Runtime, X11RawButtons.TryOpen());
@@ -69,14 +72,13 @@ public sealed class WindowHost : IDisposable
         // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
         if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
-        Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         UpdateDisplay();
 
         // Held until the host is disposed: a repeated signal during the quit's save must find it still swallowed.
         var signals = _signals ??= new QuitSignals();
         Runtime.StartFirstScene(firstScene);
         int frameRate = Runtime.App.TargetFrameRate;
-        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
+        while (!RaylibWindow.CloseRequested && !Runtime.App.QuitRequested)
         {
             if (signals.Received is { } signal)
             {
@@ -86,7 +88,7 @@ public sealed class WindowHost : IDisposable
             if (Runtime.App.TargetFrameRate != frameRate)
             {
                 frameRate = Runtime.App.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                RaylibWindow.SetFrameRate(frameRate);
             }
             UpdateDisplay();
             bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
@@ -99,7 +101,7 @@ public sealed class WindowHost : IDisposable
         Runtime.Renderer = NullRenderer.Instance;
         renderer.Dispose();
         Runtime.Audio.Close();
-        Raylib.CloseWindow();
+        RaylibWindow.Close();
         return 0;
     }
 
@@ -116,26 +118,12 @@ public sealed class WindowHost : IDisposable
         return NoWindowExitCode;
     }
 
-    // A loaded display server now and then fails one open; the library's own warnings of a failed try stay quiet.
-    private bool OpenWindow()
-    {
-        for (int attempt = 0; attempt < 2; attempt++)
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.InitWindow(_options.Width, _options.Height, _options.Identity.ProductName);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (Raylib.IsWindowReady()) return true;
-        }
-        return false;
-    }
-
     /// <summary>The game keeps its design size; a window of another shape shows it letterboxed.</summary>
     private void UpdateDisplay()
     {
         Runtime.Display.Width = _options.Width;
         Runtime.Display.Height = _options.Height;
-        var scale = Raylib.GetWindowScaleDPI();
-        Runtime.Display.Dpi = 96f * scale.X;
+        Runtime.Display.Dpi = 96f * RaylibWindow.DpiScale;
     }
 
     private static void WriteToConsole(LogEntry e)
@@ -159,11 +147,5 @@ public sealed class WindowHost : IDisposable
         // After a quit by signal the registration stays to the end of the process: a repeat that arrives while the
         // process winds down must not end it by that signal.
         if (_signals?.Received == null) _signals?.Dispose();
-    }
-
-    private sealed class RaylibClipboard : IClipboardBackend
-    {
-        public string Get() => Raylib.GetClipboardText_() ?? "";
-        public void Set(string text) => Raylib.SetClipboardText(text);
     }
 }

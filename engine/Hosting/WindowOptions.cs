@@ -28,6 +28,9 @@ public sealed class WindowOptions
     /// <summary>Open the sound device (never with <see cref="MaxFrames"/>: smoke runs and tests play silently).</summary>
     public bool OpenAudioDevice { get; init; } = true;
 
+    /// <summary>4× multisampling: by default on a hardware GL and off on a software rasteriser.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
+
     public bool IsDevelopmentBuild { get; init; } = true;
     public LaunchIntent Intent { get; init; } = LaunchIntent.None;
     public IReadOnlyList<Assembly> HookAssemblies { get; init; } = Array.Empty<Assembly>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Immediate-mode shapes through Raylib's batch, in runs: a run sets one texture and then takes any number of quads
@@ -17,6 +17,7 @@ internal static class Emitter
     public static void BeginRun(uint texture, int quads, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(quads * 4);
+        FrameStats.Run(texture);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -27,6 +28,7 @@ internal static class Emitter
     /// <summary>One quad of the current run in the run's colour, corners in order around it.</summary>
     public static void RunQuad(Vector3 p0, Vector2 t0, Vector3 p1, Vector2 t1, Vector3 p2, Vector2 t2, Vector3 p3, Vector2 t3)
     {
+        FrameStats.Quad();
         Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
         Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
         Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
@@ -41,6 +43,7 @@ internal static class Emitter
     public static void RunQuad(Vector3 p0, Vector2 t0, Raylib_cs.Color c0, Vector3 p1, Vector2 t1, Raylib_cs.Color c1,
         Vector3 p2, Vector2 t2, Raylib_cs.Color c2, Vector3 p3, Vector2 t3, Raylib_cs.Color c3)
     {
+        FrameStats.Quad();
         Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
         Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
         Rlgl.Color4ub(c2.R, c2.G, c2.B, c2.A); Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);

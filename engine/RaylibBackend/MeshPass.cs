@@ -1,17 +1,20 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),
 /// many copies of one mesh with one material in one instanced call, then transparent ones farthest first with depth
-/// writes off. Paper materials go through the paper shader, one call each.
+/// writes off. Materials that name a custom shader go through it, one call each.
 /// </summary>
-internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitShader instanced, PaperRevealShader paper)
+internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitShader instanced, CustomShaderPrograms custom)
 {
     /// <summary>Copies of one mesh and material from which one instanced call is cheaper than a call each.</summary>
     public const int MinInstances = 4;
+
+    /// <summary>Draws every shape at full detail: for comparing pictures with the detail levels and without.</summary>
+    public static bool FullDetail;
 
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private Item[] _opaque = new Item[256];
@@ -27,9 +30,14 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         public Engine.Material Material;
         public Matrix4x4 World;
         public float Distance;
+        public int Look;
     }
 
+    private readonly MaterialLooks _looks = new();
+
     private readonly Vector4[] _frustum = new Vector4[6];
+    private float _pixelScale;
+    private bool _orthographic;
 
     public void Draw(Camera camera, RenderWorld world, Raylib_cs.Texture2D white)
     {
@@ -41,14 +49,14 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         for (int i = 0; i < _opaqueCount;)
         {
             int run = RunOfCopies(i);
-            if (run >= MinInstances && _opaque[i].Material.ShaderName != Engine.Material.PaperRevealShader) DrawInstanced(i, run, ref currentInstanced, white);
-            else for (int k = i; k < i + run; k++) DrawItem(ref _opaque[k], ref current, white);
+            if (run >= MinInstances && custom.For(_opaque[i].Material, world) == null) DrawInstanced(i, run, ref currentInstanced, white);
+            else for (int k = i; k < i + run; k++) DrawItem(ref _opaque[k], world, ref current, white);
             i += run;
         }
         if (_transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparentCount; i++) DrawItem(ref _transparent[i], ref current, white);
+            for (int i = 0; i < _transparentCount; i++) DrawItem(ref _transparent[i], world, ref current, white);
             Rlgl.EnableDepthMask();
         }
         Array.Clear(_opaque, 0, _opaqueCount);
@@ -60,27 +68,38 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         _opaqueCount = _transparentCount = 0;
         int mask = camera.CullingMask;
         var eye = camera.Transform.Position;
-        SetFrustum(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+        var view = camera.WorldToCameraMatrix;
+        SetFrustum(view * camera.ProjectionMatrix);
+        // Pixels per world unit at unit depth (perspective) or anywhere (orthographic).
+        _pixelScale = camera.ProjectionMatrix.M22 * camera.PixelRect.Height * 0.5f;
+        _orthographic = camera.Orthographic;
         var renderers = world.MeshRenderers;
         for (int r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            var mesh = renderer.DrawnMesh;
-            if ((mask & (1 << renderer.GameObject.Layer)) == 0 || mesh == null) continue;
-            var worldMatrix = renderer.DrawnAt.LocalToWorldMatrix;
-            if (!Visible(mesh.Bounds, worldMatrix)) continue;
-            var materials = renderer.SharedMaterials;
-            for (int m = 0; m < materials.Length; m++)
+            if ((mask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            int parts = renderer.DrawnPartCount;
+            for (int p = 0; p < parts; p++)
             {
-                var material = materials[m];
-                if (material == null) continue;
-                var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
-                if (material.Transparent)
+                var mesh = renderer.DrawnPart(p, out var placement);
+                if (mesh == null || mesh.Triangles.Length == 0) continue;
+                var worldMatrix = placement.LocalToWorldMatrix;
+                if (!Visible(mesh.Bounds, worldMatrix)) continue;
+                var materials = renderer.SharedMaterials;
+                // A texture follows the triangles' corners, so a coarser build would shift it: textured shapes keep full detail.
+                if (mesh.Levels is { } levels && !FullDetail && !Textured(materials)) mesh = levels.Pick(mesh, PixelRadius(levels.Curved, mesh.Bounds, worldMatrix, view));
+                for (int m = 0; m < materials.Length; m++)
                 {
-                    item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
-                    Add(ref _transparent, ref _transparentCount, item);
+                    var material = materials[m];
+                    if (material == null) continue;
+                    var item = new Item { Mesh = mesh, Material = material, World = worldMatrix, Look = _looks.IdOf(material) };
+                    if (material.Transparent)
+                    {
+                        item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
+                        Add(ref _transparent, ref _transparentCount, item);
+                    }
+                    else Add(ref _opaque, ref _opaqueCount, item);
                 }
-                else Add(ref _opaque, ref _opaqueCount, item);
             }
         }
         _opaque.AsSpan(0, _opaqueCount).Sort(s_opaqueOrder);
@@ -124,18 +143,43 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         return true;
     }
 
+    /// <summary>
+    /// The largest radius in pixels of the shape's curves (<paramref name="curved"/>: their local radius per axis),
+    /// seen from the nearest point of the mesh's box, placed by its world matrix.
+    /// </summary>
+    private float PixelRadius(Vector3 curved, Bounds local, Matrix4x4 world, Matrix4x4 view)
+    {
+        var scale = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        var c = curved * scale;
+        float radius = MathF.Max(c.X, MathF.Max(c.Y, c.Z));
+        if (_orthographic) return radius * _pixelScale;
+        var e = local.Extents * scale;
+        float reach = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+        float depth = Vector3.Transform(Vector3.Transform(local.Center, world), view).Z;
+        // Up close (or across the eye) the shape is drawn at full detail.
+        return depth <= reach ? float.MaxValue : radius * _pixelScale / (depth - reach);
+    }
+
+    private static bool Textured(Engine.Material?[] materials)
+    {
+        for (int i = 0; i < materials.Length; i++)
+            if (materials[i]?.MainTexture != null) return true;
+        return false;
+    }
+
     private static void Add(ref Item[] items, ref int count, Item item)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count++] = item;
     }
 
-    /// <summary>How many opaque items from <paramref name="start"/> on share its mesh and material (sorted, so they are adjacent).</summary>
+    /// <summary>How many opaque items from <paramref name="start"/> on share its mesh and look (sorted, so they are adjacent).</summary>
     private int RunOfCopies(int start)
     {
-        var first = _opaque[start];
+        ref var first = ref _opaque[start];
         int end = start + 1;
-        while (end < _opaqueCount && _opaque[end].Material == first.Material && _opaque[end].Mesh == first.Mesh) end++;
+        while (end < _opaqueCount && _opaque[end].Look == first.Look && _opaque[end].Mesh == first.Mesh) end++;
         return end - start;
     }
 
@@ -147,6 +191,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
         for (int i = 0; i < count; i++) _instances[i] = Matrix4x4.Transpose(_opaque[start + i].World);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(mesh, instanced.Material, transforms, count);
+        FrameStats.Mesh(mesh.TriangleCount, mesh.VertexCount, count);
         // The call leaves the per-copy attributes switched on in the mesh's vertex array, pointing at a buffer it has
         // freed; plain draws of the same mesh must not find them.
         int location = instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
@@ -156,13 +201,14 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         Rlgl.DisableVertexArray();
     }
 
-    private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
+    private void DrawItem(ref Item item, RenderWorld world, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
         if (!gpu.Mesh(item.Mesh, out var mesh)) return;
+        FrameStats.Mesh(mesh.TriangleCount, mesh.VertexCount);
         var m = item.Material;
-        if (m.ShaderName == Engine.Material.PaperRevealShader)
+        if (custom.For(m, world) is { } program)
         {
-            paper.Draw(mesh, m, item.World, gpu, white);
+            program.Draw(mesh, m, item.World, gpu, white);
             return;
         }
         Surface(shader, m, ref current, white);
@@ -173,25 +219,17 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     {
         if (m == current) return;
         current = m;
-        var texture = white;
-        bool flip = false;
-        if (m.MainTexture != null)
-        {
-            var (id, flipV) = gpu.Texture(m.MainTexture);
-            texture.Id = id;
-            flip = flipV;
-        }
-        target.SetSurface(m, flip);
-        target.Material.Maps[0].Texture = texture;
-        target.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
+        target.SetSurface(m, gpu, white);
     }
 
     private static int OpaqueOrder(Item a, Item b)
     {
         int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
         if (c != 0) return c;
-        c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
-        return c != 0 ? c : a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        c = a.Look.CompareTo(b.Look);
+        if (c != 0) return c;
+        c = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        return c != 0 ? c : a.Material.InstanceId.CompareTo(b.Material.InstanceId);
     }
 
     private static int TransparentOrder(Item a, Item b)

@@ -1,7 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws each frame into the window: cameras with a target texture first, then the window's cameras by depth
@@ -15,7 +16,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     private readonly GpuResources _gpu = new();
     private readonly LitShader _shader = new();
     private readonly LitShader _instancedShader = new(instanced: true);
-    private readonly PaperRevealShader _paper = new();
+    private readonly CustomShaderPrograms _custom = new();
     private readonly TextPainter _text = new();
     private readonly UIPainter _ui;
     private readonly MeshPass _meshes;
@@ -24,13 +25,14 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     private Camera[] _cameras = new Camera[8];
     private bool _inFrame;
     private RenderTexture2D? _letterbox;
+    private RenderTexture2D? _scratch;
 
     public RaylibRenderer(EngineRuntime runtime, Color clearColor)
     {
         _runtime = runtime;
         _clearColor = clearColor;
         _ui = new UIPainter(_gpu, _text);
-        _meshes = new MeshPass(_gpu, _shader, _instancedShader, _paper);
+        _meshes = new MeshPass(_gpu, _shader, _instancedShader, _custom);
         _worldQuads = new WorldQuadPass(_gpu, _ui);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         runtime.RenderWorld.Backend = this;
@@ -38,6 +40,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
 
     public void Render()
     {
+        long start = Stopwatch.GetTimestamp();
+        FrameStats.BeginFrame();
         var world = _runtime.RenderWorld;
         _gpu.Collect(world);
         int count = SortedCameras(world.Cameras);
@@ -64,8 +68,35 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
                 new Rectangle(fit.OffsetX, fit.OffsetY, width * fit.Scale, height * fit.Scale), Vector2.Zero, 0, new Raylib_cs.Color(255, 255, 255, 255));
             WriteCaptures(frame);
         }
+        long swap = Stopwatch.GetTimestamp();
+        FrameStats.SubmitTicks = swap - start;
         Raylib.EndDrawing();
+        FrameStats.SwapTicks = Stopwatch.GetTimestamp() - swap;
         _inFrame = false;
+        Array.Clear(_cameras, 0, count);
+    }
+
+    /// <summary>
+    /// Draws the frame once into a one-pixel target, without showing it, so the glyph atlases and the GPU copies
+    /// of meshes and textures that the first shown frame would make are made now; the detail levels of the built-in
+    /// shapes are loaded too, for when their size on screen changes.
+    /// </summary>
+    public void Prepare()
+    {
+        var world = _runtime.RenderWorld;
+        _gpu.Collect(world);
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+        {
+            var levels = world.Primitive(type).Levels;
+            if (levels == null) continue;
+            foreach (var mesh in levels.Meshes) _gpu.Mesh(mesh, out _);
+        }
+        _scratch ??= Raylib.LoadRenderTexture(1, 1);
+        int count = SortedCameras(world.Cameras);
+        Raylib.BeginTextureMode(_scratch.Value);
+        for (int i = 0; i < count; i++) DrawCamera(_cameras[i], 1, 1);
+        DrawOverlays(_runtime.Display.Width, _runtime.Display.Height);
+        Raylib.EndTextureMode();
         Array.Clear(_cameras, 0, count);
     }
 
@@ -213,8 +244,23 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(request.Path)!);
                 var image = frame is { } texture ? Raylib.LoadImageFromTexture(texture) : Raylib.LoadImageFromScreen();
-                if (frame != null) Raylib.ImageFlipVertical(ref image);
-                ok = Raylib.ExportImage(image, request.Path);
+                var rgba = new byte[image.Width * image.Height * 4];
+                unsafe
+                {
+                    // The screen comes top row first and a render target bottom row first; the engine keeps bottom first.
+                    var source = new ReadOnlySpan<byte>(image.Data, rgba.Length);
+                    int stride = image.Width * 4;
+                    if (frame != null) source.CopyTo(rgba);
+                    else
+                        for (int y = 0; y < image.Height; y++)
+                            source.Slice((image.Height - 1 - y) * stride, stride).CopyTo(rgba.AsSpan(y * stride));
+                }
+                // Our own encoder at its fastest setting: Raylib's takes several times longer for a window's picture.
+                var png = PngCodec.Encode(image.Width, image.Height, rgba, withAlpha: false);
+                var temporary = request.Path + ".tmp";
+                File.WriteAllBytes(temporary, png);
+                File.Move(temporary, request.Path, overwrite: true);
+                ok = true;
                 Raylib.UnloadImage(image);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -238,10 +284,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     {
         _runtime.RenderWorld.Backend = null;
         if (_letterbox is { } rt) Raylib.UnloadRenderTexture(rt);
+        if (_scratch is { } scratch) Raylib.UnloadRenderTexture(scratch);
         _text.Dispose();
         _gpu.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
-        _paper.Dispose();
+        _custom.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// A bare window for measurements and window tests that step a <see cref="HeadlessHost"/> frame by frame while the
@@ -10,13 +10,22 @@ internal static class WindowSession
 {
     /// <summary>Opens a window without frame pacing; false when no display can be had.</summary>
     public static bool Open(int width, int height, bool msaa = true)
+        => Open(width, height, msaa ? Multisampling.On : Multisampling.Off);
+
+    /// <summary>Opens a window without frame pacing, multisampled as asked; false when no display can be had.</summary>
+    public static bool Open(int width, int height, Multisampling multisampling)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(width, height, "bench");
+        if (!WindowOpening.Open(width, height, "bench", 0, multisampling)) return false;
         Raylib.SetTargetFPS(0);
-        return Raylib.IsWindowReady();
+        return true;
     }
+
+    /// <summary>The GL renderer string of the open window.</summary>
+    public static string RendererName => WindowOpening.RendererName;
+
+    /// <summary>Whether the open window multisamples.</summary>
+    public static bool Multisampled => WindowOpening.Multisampled;
 
     /// <summary>Makes the host draw into the window each frame; dispose to detach before <see cref="Close"/>.</summary>
     public static IDisposable Attach(HeadlessHost host)

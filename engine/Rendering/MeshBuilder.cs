@@ -5,15 +5,23 @@ namespace Engine;
 /// <summary>Builds the built-in shapes. Every triangle is turned so its front faces along its vertices' normals.</summary>
 internal sealed class MeshBuilder
 {
-    private const int Segments = 32;
+    /// <summary>Segments around a round shape at full detail.</summary>
+    public const int FullSegments = 32;
+    private readonly int _segments;
     private readonly List<Vector3> _v = new();
     private readonly List<Vector3> _n = new();
     private readonly List<Vector2> _uv = new();
     private readonly List<int> _t = new();
 
-    public static Mesh Build(PrimitiveType type)
+    private MeshBuilder(int segments) => _segments = segments;
+
+    /// <summary>Whether the shape is round, so it can be built with fewer segments.</summary>
+    public static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder or PrimitiveType.Cone;
+
+    /// <param name="segments">Around a round shape (a multiple of 4, so a capsule's equator is a ring).</param>
+    public static Mesh Build(PrimitiveType type, int segments = FullSegments)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(segments);
         switch (type)
         {
             case PrimitiveType.Cube: b.Box(Vector3.One); break;
@@ -78,35 +86,35 @@ internal sealed class MeshBuilder
     /// <summary>A sphere of <paramref name="radius"/>, split at the equator and pulled apart by 2 × <paramref name="halfStretch"/> (a capsule).</summary>
     private void Sphere(float radius, float halfStretch)
     {
-        int rings = Segments / 2;
+        int rings = _segments / 2;
         int start = _v.Count;
         for (int r = 0; r <= rings; r++)
         {
             float phi = MathF.PI * r / rings;
             float y = MathF.Cos(phi), ringRadius = MathF.Sin(phi);
             float offset = y >= 0 ? halfStretch : -halfStretch;
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= _segments; s++)
             {
-                float theta = 2 * MathF.PI * s / Segments;
+                float theta = 2 * MathF.PI * s / _segments;
                 var n = new Vector3(ringRadius * MathF.Cos(theta), y, ringRadius * MathF.Sin(theta));
-                Vertex(n * radius + new Vector3(0, offset, 0), n, new Vector2((float)s / Segments, 1f - (float)r / rings));
+                Vertex(n * radius + new Vector3(0, offset, 0), n, new Vector2((float)s / _segments, 1f - (float)r / rings));
             }
             if (halfStretch > 0 && r == rings / 2)
             {
                 // The straight middle of a capsule: a second ring at the lower offset.
-                for (int s = 0; s <= Segments; s++)
+                for (int s = 0; s <= _segments; s++)
                 {
-                    float theta = 2 * MathF.PI * s / Segments;
+                    float theta = 2 * MathF.PI * s / _segments;
                     var n = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
-                    Vertex(n * radius - new Vector3(0, halfStretch, 0), n, new Vector2((float)s / Segments, 0.5f));
+                    Vertex(n * radius - new Vector3(0, halfStretch, 0), n, new Vector2((float)s / _segments, 0.5f));
                 }
             }
         }
-        int ringCount = (_v.Count - start) / (Segments + 1);
+        int ringCount = (_v.Count - start) / (_segments + 1);
         for (int r = 0; r < ringCount - 1; r++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < _segments; s++)
             {
-                int a = start + r * (Segments + 1) + s, b = a + Segments + 1;
+                int a = start + r * (_segments + 1) + s, b = a + _segments + 1;
                 if (r > 0) Triangle(a, b, a + 1);
                 if (r < ringCount - 2) Triangle(a + 1, b, b + 1);
             }
@@ -117,15 +125,15 @@ internal sealed class MeshBuilder
         float h = height * 0.5f;
         float slope = (bottomRadius - topRadius) / height;
         int start = _v.Count;
-        for (int s = 0; s <= Segments; s++)
+        for (int s = 0; s <= _segments; s++)
         {
-            float theta = 2 * MathF.PI * s / Segments;
+            float theta = 2 * MathF.PI * s / _segments;
             float cx = MathF.Cos(theta), cz = MathF.Sin(theta);
             var n = Vector3.Normalize(new Vector3(cx, slope, cz));
-            Vertex(new Vector3(cx * bottomRadius, -h, cz * bottomRadius), n, new Vector2((float)s / Segments, 0));
-            Vertex(new Vector3(cx * topRadius, h, cz * topRadius), n, new Vector2((float)s / Segments, 1));
+            Vertex(new Vector3(cx * bottomRadius, -h, cz * bottomRadius), n, new Vector2((float)s / _segments, 0));
+            Vertex(new Vector3(cx * topRadius, h, cz * topRadius), n, new Vector2((float)s / _segments, 1));
         }
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < _segments; s++)
         {
             int a = start + s * 2;
             if (bottomRadius > 0) Triangle(a, a + 2, a + 1);
@@ -139,13 +147,13 @@ internal sealed class MeshBuilder
     {
         int centre = Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
         int first = _v.Count;
-        for (int s = 0; s <= Segments; s++)
+        for (int s = 0; s <= _segments; s++)
         {
-            float theta = 2 * MathF.PI * s / Segments;
+            float theta = 2 * MathF.PI * s / _segments;
             float cx = MathF.Cos(theta), cz = MathF.Sin(theta);
             Vertex(new Vector3(cx * radius, y, cz * radius), n, new Vector2(0.5f + cx * 0.5f, 0.5f + cz * 0.5f));
         }
-        for (int s = 0; s < Segments; s++) Triangle(centre, first + s, first + s + 1);
+        for (int s = 0; s < _segments; s++) Triangle(centre, first + s, first + s + 1);
     }
 
     private void Grid(float size, int cells)

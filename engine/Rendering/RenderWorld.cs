@@ -12,6 +12,9 @@ internal sealed class RenderWorld
     public Registry<Canvas> Canvases { get; } = new();
     public Registry<IBillboardSource> BillboardSources { get; } = new();
 
+    /// <summary>The game's own shaders by name.</summary>
+    public Dictionary<string, CustomShader> Shaders { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Textures whose GPU copies should be freed at the next frame.</summary>
     public List<Texture> Released { get; } = new();
 
@@ -24,7 +27,10 @@ internal sealed class RenderWorld
     public Mesh Primitive(PrimitiveType type)
     {
         ref var mesh = ref _primitives[(int)type];
-        return mesh ??= MeshBuilder.Build(type);
+        if (mesh != null) return mesh;
+        mesh = MeshBuilder.Build(type);
+        if (MeshBuilder.IsRound(type)) mesh.Levels = DetailLevels.For(type);
+        return mesh;
     }
 
     public void Release(Texture texture)

@@ -55,10 +55,26 @@ public abstract class Renderer : Component
     {
         get
         {
-            var mesh = DrawnMesh;
-            var placement = DrawnAt;
-            return mesh == null ? new Bounds(placement.Position, Vector3.Zero) : Transformed(mesh.Bounds, placement.LocalToWorldMatrix);
+            Bounds? all = null;
+            for (int i = 0; i < DrawnPartCount; i++)
+            {
+                var mesh = DrawnPart(i, out var placement);
+                if (mesh == null || mesh.Vertices.Length == 0) continue;
+                var part = Transformed(mesh.Bounds, placement.LocalToWorldMatrix);
+                all = all is { } sum ? sum.Encapsulate(part) : part;
+            }
+            return all ?? new Bounds(DrawnAt.Position, Vector3.Zero);
         }
+    }
+
+    /// <summary>How many meshes the renderer draws, each at its own transform.</summary>
+    internal virtual int DrawnPartCount => 1;
+
+    /// <summary>The mesh of one drawn part (none draws nothing) and the transform that places it.</summary>
+    internal virtual Mesh? DrawnPart(int part, out Transform placement)
+    {
+        placement = DrawnAt;
+        return DrawnMesh;
     }
 
     /// <summary>The mesh the renderer draws this frame; none draws nothing.</summary>

@@ -28,4 +28,20 @@ public sealed class SkinnedMeshRenderer : Renderer
     internal override Mesh? DrawnMesh => _sharedMesh;
 
     internal override Transform DrawnAt => _rootBone.Exists() ? _rootBone! : Transform;
+
+    internal override int DrawnPartCount => IsBoned ? _sharedMesh!.BoneParts().Length : 1;
+
+    /// <summary>A boned mesh draws each bone's vertices at that bone; a bone that is missing or gone falls back to the root.</summary>
+    internal override Mesh? DrawnPart(int part, out Transform placement)
+    {
+        if (!IsBoned)
+        {
+            placement = DrawnAt;
+            return _sharedMesh;
+        }
+        placement = part < _bones.Length && _bones[part].Exists() ? _bones[part] : DrawnAt;
+        return _sharedMesh!.BoneParts()[part];
+    }
+
+    private bool IsBoned => _sharedMesh != null && _sharedMesh.BoneIndices.Length > 0 && _bones.Length > 0;
 }

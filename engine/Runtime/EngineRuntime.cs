@@ -26,7 +26,7 @@ public sealed partial class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Delays = new DelayScheduler(this);
         Destroyer = new Destroyer(this);
-        Scenes = new SceneSystem();
+        Scenes = new SceneSystem { Prepared = PrepareDrawing };
         Assets = new AssetRegistry();
         Random = new RandomState();
         Settings = new SettingsStore(settings);
@@ -82,11 +82,26 @@ public sealed partial class EngineRuntime : IDisposable
     internal IReadOnlyList<Assembly> HookAssemblies { get => Hooks.Assemblies; set => Hooks.Assemblies = value; }
 
     /// <summary>
+    /// Lays out and readies what a freshly loaded scene draws (glyph atlases, GPU copies), so its first shown frame
+    /// does not pay for them; the load happens behind the scene change, the frame in front of the player.
+    /// </summary>
+    private void PrepareDrawing()
+    {
+        if (Renderer == NullRenderer.Instance) return;
+        UI.UpdateLayout();
+        Renderer.Prepare();
+    }
+
+    /// <summary>The load-time hooks before the first scene, ahead of <see cref="StartFirstScene"/> (which then skips them).</summary>
+    internal void RunHooksBeforeFirstScene() => Hooks.Run(HookTime.BeforeFirstScene);
+
+    /// <summary>
     /// Runs the load-time hooks and the first scene: BeforeFirstScene hooks, the scene build and wake,
     /// then AfterFirstScene hooks.
     /// </summary>
     internal void StartFirstScene(string? sceneName)
     {
+        using var context = new MainContextScope(MainQueue);
         Hooks.Run(HookTime.BeforeFirstScene);
         if (sceneName != null) Scenes.LoadNow(sceneName, LoadSceneMode.Single);
         Hooks.Run(HookTime.AfterFirstScene);
@@ -100,6 +115,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         if (App.IsQuitting) return;
         App.IsQuitting = true;
+        using var context = new MainContextScope(MainQueue);
         try { Quitting?.Invoke(); }
         catch (Exception e) { Engine.Log.Exception(e, "Application.Quitting"); }
         foreach (var scene in Scenes.OpenScenes.ToArray())
@@ -115,6 +131,7 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Delivers a pause or resume to every awake component.</summary>
     internal void Pause(bool paused)
     {
+        using var context = new MainContextScope(MainQueue);
         foreach (var scene in Scenes.OpenScenes.ToArray())
             foreach (var root in scene.RootObjectsList.ToArray())
                 foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
@@ -125,6 +142,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         Routines.StopAll();
         Assets.DisableAll();
+        MainQueue.Close();
         if (s_current == this) s_current = null;
     }
 }

@@ -38,6 +38,9 @@ internal sealed class SceneSystem
     public bool IsDeferringAwake => _deferAwake > 0;
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    /// <summary>Runs after every load's listeners: the runtime readies the new scene's drawing there.</summary>
+    internal Action? Prepared { get; set; }
     public event Action<Scene>? SceneUnloaded;
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
@@ -125,6 +128,7 @@ internal sealed class SceneSystem
 
         if (ActiveScene != previousActive) Raise(() => ActiveSceneChanged?.Invoke(previousActive, ActiveScene));
         Raise(() => SceneLoaded?.Invoke(scene, mode));
+        Prepared?.Invoke();
         op.Finish(scene);
     }
 

@@ -99,8 +99,9 @@ public sealed class Canvas : UIBehaviour
         }
         var screen = RenderingDisplaySize;
         var s = _scaleFactor;
-        rt.LocalScale = new Vector3(s, s, s);
-        rt.LocalRotation = Quaternion.Identity;
+        // Set only on a change: a set marks the canvas for layout, and this runs before every pass.
+        if (rt.LocalScale != new Vector3(s, s, s)) rt.LocalScale = new Vector3(s, s, s);
+        if (rt.LocalRotation != Quaternion.Identity) rt.LocalRotation = Quaternion.Identity;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = screen / s;
         rt.AnchoredPosition = screen * 0.5f;
@@ -115,9 +116,10 @@ public sealed class Canvas : UIBehaviour
         var t = camera.Transform;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = size;
-        rt.LocalScale = new Vector3(unit, unit, unit);
-        rt.Rotation = t.Rotation;
-        rt.Position = t.Position + t.Forward * _planeDistance;
+        if (rt.LocalScale != new Vector3(unit, unit, unit)) rt.LocalScale = new Vector3(unit, unit, unit);
+        if (rt.Rotation != t.Rotation) rt.Rotation = t.Rotation;
+        var position = t.Position + t.Forward * _planeDistance;
+        if (rt.Position != position) rt.Position = position;
     }
 
     /// <summary>

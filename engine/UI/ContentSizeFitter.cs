@@ -6,8 +6,8 @@ public sealed class ContentSizeFitter : UIBehaviour, ILayoutSelfController
     [EditorField] private FitMode _horizontalFit;
     [EditorField] private FitMode _verticalFit;
 
-    public FitMode HorizontalFit { get => _horizontalFit; set => _horizontalFit = value; }
-    public FitMode VerticalFit { get => _verticalFit; set => _verticalFit = value; }
+    public FitMode HorizontalFit { get => _horizontalFit; set { _horizontalFit = value; LayoutChanges.Mark(Transform); } }
+    public FitMode VerticalFit { get => _verticalFit; set { _verticalFit = value; LayoutChanges.Mark(Transform); } }
 
     void ILayoutSelfController.SetLayout()
     {

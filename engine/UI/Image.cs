@@ -20,7 +20,7 @@ public class Image : Graphic
     [EditorField] private bool _preserveAspect;
     [EditorField] private float _cornerRadius;
 
-    public Sprite? Sprite { get => _sprite; set => _sprite = value; }
+    public Sprite? Sprite { get => _sprite; set { _sprite = value; LayoutChanges.Mark(Transform); } }
     public ImageType Type { get => _type; set => _type = value; }
     public FillMethod FillMethod { get => _fillMethod; set => _fillMethod = value; }
     public float FillAmount { get => _fillAmount; set => _fillAmount = MathX.Clamp01(value); }

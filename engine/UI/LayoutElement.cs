@@ -11,11 +11,11 @@ public sealed class LayoutElement : UIBehaviour
     [EditorField] private float _preferredWidth = -1, _preferredHeight = -1;
     [EditorField] private float _flexibleWidth = -1, _flexibleHeight = -1;
 
-    public bool IgnoreLayout { get => _ignoreLayout; set => _ignoreLayout = value; }
-    public float MinWidth { get => _minWidth; set => _minWidth = value; }
-    public float MinHeight { get => _minHeight; set => _minHeight = value; }
-    public float PreferredWidth { get => _preferredWidth; set => _preferredWidth = value; }
-    public float PreferredHeight { get => _preferredHeight; set => _preferredHeight = value; }
-    public float FlexibleWidth { get => _flexibleWidth; set => _flexibleWidth = value; }
-    public float FlexibleHeight { get => _flexibleHeight; set => _flexibleHeight = value; }
+    public bool IgnoreLayout { get => _ignoreLayout; set { _ignoreLayout = value; LayoutChanges.Mark(Transform); } }
+    public float MinWidth { get => _minWidth; set { _minWidth = value; LayoutChanges.Mark(Transform); } }
+    public float MinHeight { get => _minHeight; set { _minHeight = value; LayoutChanges.Mark(Transform); } }
+    public float PreferredWidth { get => _preferredWidth; set { _preferredWidth = value; LayoutChanges.Mark(Transform); } }
+    public float PreferredHeight { get => _preferredHeight; set { _preferredHeight = value; LayoutChanges.Mark(Transform); } }
+    public float FlexibleWidth { get => _flexibleWidth; set { _flexibleWidth = value; LayoutChanges.Mark(Transform); } }
+    public float FlexibleHeight { get => _flexibleHeight; set { _flexibleHeight = value; LayoutChanges.Mark(Transform); } }
 }

@@ -17,14 +17,14 @@ public abstract class LayoutGroup : UIBehaviour
     [EditorField] private bool _childForceExpandWidth = true, _childForceExpandHeight = true;
     [EditorField] private bool _reverseArrangement;
 
-    public RectOffset Padding { get => _padding; set => _padding = value; }
-    public float Spacing { get => _spacing; set => _spacing = value; }
-    public TextAnchor ChildAlignment { get => _childAlignment; set => _childAlignment = value; }
-    public bool ChildControlWidth { get => _childControlWidth; set => _childControlWidth = value; }
-    public bool ChildControlHeight { get => _childControlHeight; set => _childControlHeight = value; }
-    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => _childForceExpandWidth = value; }
-    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => _childForceExpandHeight = value; }
-    public bool ReverseArrangement { get => _reverseArrangement; set => _reverseArrangement = value; }
+    public RectOffset Padding { get => _padding; set { _padding = value; LayoutChanges.Mark(Transform); } }
+    public float Spacing { get => _spacing; set { _spacing = value; LayoutChanges.Mark(Transform); } }
+    public TextAnchor ChildAlignment { get => _childAlignment; set { _childAlignment = value; LayoutChanges.Mark(Transform); } }
+    public bool ChildControlWidth { get => _childControlWidth; set { _childControlWidth = value; LayoutChanges.Mark(Transform); } }
+    public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; LayoutChanges.Mark(Transform); } }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set { _childForceExpandWidth = value; LayoutChanges.Mark(Transform); } }
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { _childForceExpandHeight = value; LayoutChanges.Mark(Transform); } }
+    public bool ReverseArrangement { get => _reverseArrangement; set { _reverseArrangement = value; LayoutChanges.Mark(Transform); } }
 
     /// <summary>0 for a horizontal group, 1 for a vertical one.</summary>
     protected abstract int MainAxis { get; }

@@ -36,11 +36,14 @@ public class TextLabel : Graphic
         get => _text;
         set
         {
-            _text = value ?? "";
+            var text = value ?? "";
+            if (text == _text) return;
+            _text = text;
             HierarchyChanges.Note();
+            LayoutChanges.Mark(Transform);
         }
     }
-    public Font Font { get => _font ?? Font.Default; set => _font = value; }
+    public Font Font { get => _font ?? Font.Default; set { _font = value; LayoutChanges.Mark(Transform); } }
     public float FontSize
     {
         get => _fontSize;
@@ -48,16 +51,17 @@ public class TextLabel : Graphic
         {
             _fontSize = Math.Max(1f, value);
             HierarchyChanges.Note();
+            LayoutChanges.Mark(Transform);
         }
     }
     public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
-    public bool Wrapping { get => _wrapping; set => _wrapping = value; }
+    public bool Wrapping { get => _wrapping; set { _wrapping = value; LayoutChanges.Mark(Transform); } }
     public TextOverflowMode Overflow { get => _overflow; set => _overflow = value; }
-    public bool AutoSize { get => _autoSize; set => _autoSize = value; }
-    public float FontSizeMin { get => _fontSizeMin; set => _fontSizeMin = Math.Max(1f, value); }
+    public bool AutoSize { get => _autoSize; set { _autoSize = value; LayoutChanges.Mark(Transform); } }
+    public float FontSizeMin { get => _fontSizeMin; set { _fontSizeMin = Math.Max(1f, value); LayoutChanges.Mark(Transform); } }
     public float FontSizeMax { get => _fontSize; set => FontSize = value; }
-    public float LineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
-    public bool RichText { get => _richText; set => _richText = value; }
+    public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; LayoutChanges.Mark(Transform); } }
+    public bool RichText { get => _richText; set { _richText = value; LayoutChanges.Mark(Transform); } }
 
     /// <summary>The size drawn after auto-sizing.</summary>
     public float RenderedFontSize => Layout.FontSize;

@@ -10,6 +10,7 @@ internal sealed class UISystem
 {
     private readonly List<Canvas> _ordered = new();
     private int _laidOutAt = -1;
+    private long _laidOutStamp;
 
     public UISystem(EngineRuntime runtime)
     {
@@ -39,11 +40,11 @@ internal sealed class UISystem
         try { WillRenderCanvases?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "Canvas.WillRenderCanvases"); }
         OrderCanvases(EngineRuntime.Current.RenderWorld.Canvases);
-        for (int i = 0; i < _ordered.Count; i++)
-        {
-            _ordered[i].FitScreen();
-            LayOut(_ordered[i].Transform);
-        }
+        for (int i = 0; i < _ordered.Count; i++) _ordered[i].FitScreen();
+        // Changes made during the pass (its own moves included) are stamped above this and seen by the next pass.
+        long changedAfter = _laidOutStamp;
+        _laidOutStamp = LayoutChanges.Count;
+        for (int i = 0; i < _ordered.Count; i++) LayOut(_ordered[i].Transform, changedAfter);
         _laidOutAt = HierarchyChanges.Stamp;
     }
 
@@ -75,10 +76,11 @@ internal sealed class UISystem
     private static bool Before(Canvas a, Canvas b)
         => a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.RegistrationOrder < b.RegistrationOrder;
 
-    private static void LayOut(Transform t)
+    /// <summary>Lays out a subtree if something in it changed after <paramref name="changedAfter"/>.</summary>
+    private static void LayOut(Transform t, long changedAfter)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf) return;
+        if (!go.ActiveSelf || t.LayoutStamp <= changedAfter) return;
         if (t is RectTransform rt)
         {
             var components = go.ComponentList;
@@ -93,7 +95,7 @@ internal sealed class UISystem
                 if (components[i] is LayoutGroup group && group.IsActiveAndEnabled) group.SetLayout();
         }
         var children = t.ChildList;
-        for (int i = 0; i < children.Count; i++) LayOut(children[i]);
+        for (int i = 0; i < children.Count; i++) LayOut(children[i], changedAfter);
     }
 }
 

@@ -141,7 +141,6 @@ public sealed partial class GameManager
             case GameplayContext.CLASS:
                 AnalyticsManager.Level_Complete(GameplayLevel, ActiveClass?.ActivityName ?? "");
                 Advance_Class(rewardXP);
-                if (reviewPrompt.Exists()) Instantiate(reviewPrompt.GameObject).SetActive(true);
                 break;
             case GameplayContext.BONUS:
                 AnalyticsManager.BonusLevel_Complete(_data_activeBonusIndex!.Value, ActiveBonus?.ActivityName ?? "");

@@ -49,9 +49,6 @@ public sealed partial class GameManager : Behaviour, IGameManager
     public Data_PlayerPrefs_Float? _data_player_XPPercentage;
     public bool forcePlayOnCurrentLevel;
 
-    /// <summary>Copied after each completed class; the copy asks for a review when the level is on its schedule.</summary>
-    public Game.Services.ReviewController? reviewPrompt;
-
     private Settings_Progression? _progressionSettings;
     private bool isDebugBuild;
     private bool fadingTransitionActive;

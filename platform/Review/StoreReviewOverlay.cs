@@ -14,7 +14,7 @@ public sealed class StoreReviewOverlay : Behaviour
 
     private SimulatedStoreReview? _review;
     private GameObject? _modal;
-    private readonly Image[] _stars = new Image[5];
+    private readonly TextLabel[] _stars = new TextLabel[5];
 
     public Button? SubmitButton { get; private set; }
 
@@ -43,8 +43,10 @@ public sealed class StoreReviewOverlay : Behaviour
         for (int i = 0; i < _stars.Length; i++)
         {
             int rating = i + 1;
-            var star = OverlayLayout.Button("Star " + rating, card.Transform, "", new Vector2(0.18f + i * 0.16f, 0.5f), new Vector2(120, 120), s_starOff);
-            _stars[i] = star.GetComponent<Image>()!;
+            // A star glyph on a clear button: the glyph takes the colour, the button the tap.
+            var star = OverlayLayout.Button("Star " + rating, card.Transform, "\u2605", new Vector2(0.18f + i * 0.16f, 0.5f), new Vector2(140, 140), new Color(1f, 1f, 1f, 0f));
+            _stars[i] = star.GetComponentInChildren<TextLabel>()!;
+            _stars[i].FontSize = 120f;
             star.OnClick.AddListener(() => ShowRating(rating));
         }
         SubmitButton = OverlayLayout.Button("Submit", card.Transform, "Submit", new Vector2(0.5f, 0.2f), new Vector2(480, 120), new Color(0.3f, 0.6f, 0.85f));

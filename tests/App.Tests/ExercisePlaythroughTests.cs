@@ -6,6 +6,7 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The exercise lesson played headless with injected drags and taps, on its own and from home, to its score screen.</summary>
+[Trait("Category", "Window")]
 public sealed class ExercisePlaythroughTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });

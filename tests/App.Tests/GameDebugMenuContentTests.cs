@@ -76,6 +76,22 @@ public sealed class GameDebugMenuContentTests
     }
 
     [Fact]
+    public void TheXmasItemGrantsTheNoAdsPackAgainWhateverIsOwned()
+    {
+        using var host = Start(development: true);
+        Game.Framework.DataBaseManager.SetRemovedAdsMode(Game.Framework.RemovedAdsMode.INGAME_AND_BONUS_LVLS);
+        int apples = StoredSettings.GetInt(Game.Lessons.WalletManager.APPLE_BALANCE_KEY, 0);
+        host.Click(GameObject.Find("Debug Menu Button")!.GetComponent<Button>()!);
+        host.Click(GameObject.Find("Give the no-ads pack (Xmas)")!.GetComponent<Button>()!);
+        host.StepFrames(2);
+
+        int balance = Game.Lessons.WalletManager.Singleton?.CurrentAppleBalance ?? StoredSettings.GetInt(Game.Lessons.WalletManager.APPLE_BALANCE_KEY, 0);
+        Assert.Equal(apples + 1000, balance);
+        Assert.Equal(Game.Framework.RemovedAdsMode.INGAME_AND_BONUS_LVLS, Game.Framework.DataBaseManager.GetRemovedAdsMode());
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void AReleaseBuildShowsNoneOfIt()
     {
         using var host = Start(development: false);

@@ -60,6 +60,53 @@ public sealed class GameFlowSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheHomeScreensPlainPackButtonBuysThePackAndItsApplesFlyIn()
+    {
+        StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, 4);
+        StoredSettings.SetInt(WalletManager.APPLE_BALANCE_KEY, 120);
+        _host.Start(ContentCatalog.FirstScene);
+        _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
+
+        var school = EngineObject.FindFirstObjectByType<Controller_DragCamera>()!;
+        _host.StepUntil(() => !school.IsLocked, "the school to be built", 1800);
+        _host.Click(FindButton("No Ads Button"));
+        Assert.True(school.IsLocked, "the school stays still under the offer");
+        _host.Click(FindButton("Buy Pack"));
+        var store = Game.Services.Purchases.PurchaseManager.Instance!.purchaseService!;
+        Assert.Equal(PurchasesContent.BundleId, store.Pending?.Id);
+        store.Answer(null);
+        _host.StepUntil(() => WalletManager.Singleton!.CurrentAppleBalance == 1120, "the pack's apples", SplashFrames);
+
+        Assert.Equal(Game.Framework.RemovedAdsMode.INGAME_AND_BONUS_LVLS, Game.Framework.DataBaseManager.GetRemovedAdsMode());
+        _host.Click(FindButton("Close"));
+        Assert.False(school.IsLocked);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Theory]
+    [InlineData(21, true)]
+    [InlineData(22, false)]
+    public void TheHomeScreenAsksForARatingItselfWhenTheCompletedLevelIsOnTheSchedule(int gameplayLevel, bool asks)
+    {
+        StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
+        StoredSettings.SetInt(GameFlowContent.GameplayLevel, gameplayLevel);
+        _host.Start(ContentCatalog.FirstScene);
+        _host.StepUntil(() => AtRest(HomeScene.Name), "home", SplashFrames);
+        _host.StepFrames(3);
+
+        Assert.Equal(asks, EngineObject.FindObjectsByType<Button>().Any(b => b.Name == "Rate" && b.GameObject.ActiveInHierarchy));
+        if (asks)
+        {
+            _host.Click(FindButton("Star 2"));
+            _host.Click(FindButton("Rate"));
+            _host.StepFrames(2);
+            Assert.True(StoredSettings.HasKey("ReviewedGame"));
+            Assert.False(ReviewPromptContent.StoreReview.IsModalShown);
+        }
+    }
+
+    [Fact]
     public void ClassesPlayedFromHomeForceTheWayBackOfferTheBonusOnTheThirdAndRaiseApplesAndGrade()
     {
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);

@@ -3,6 +3,8 @@ using Engine;
 namespace App.Tests;
 
 /// <summary>The home screen and the turntable school as the window draws them; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(HomeWindowTests))]
 public sealed class HomeWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-home-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,8 @@ using Engine;
 namespace App.Tests;
 
 /// <summary>The log console as the window draws it; the picture stays in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(LogConsoleWindowTests))]
 public sealed class LogConsoleWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-log-console-" + Guid.NewGuid().ToString("N"));

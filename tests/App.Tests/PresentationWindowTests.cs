@@ -3,6 +3,8 @@ using Engine;
 namespace App.Tests;
 
 /// <summary>The splash and a screen transition as the window draws them; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(PresentationWindowTests))]
 public sealed class PresentationWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-presentation-" + Guid.NewGuid().ToString("N"));

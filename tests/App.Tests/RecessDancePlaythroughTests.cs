@@ -7,6 +7,7 @@ using ZarqStudios.Runtime;
 namespace App.Tests;
 
 /// <summary>The recess dance played headless with a held, dragged pointer that chases the couples getting close.</summary>
+[Trait("Category", "Window")]
 public sealed class RecessDancePlaythroughTests : IDisposable
 {
     private const int Pointer = 0;
@@ -35,6 +36,29 @@ public sealed class RecessDancePlaythroughTests : IDisposable
         Assert.Equal(dance.applesPerSeparation * dance.GetSplittenCouplesCount(), WalletManager.Singleton!.CurrentAppleBalance);
         Assert.False(parts.Spotlight.IsOn, "time's up puts the light out");
         Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void APressOnACoupleLightsItAtOnce()
+    {
+        ContentCatalog.RegisterScenes();
+        _host.Start(RecessDanceScene.Name);
+        var parts = RecessDanceScene.Last!;
+        _host.StepFrames(2);
+        var couple = parts.Dance.AllCouples[^1];
+        var middle = (couple.studentA.Position + couple.studentB.Position) / 2f;
+        var onScreen = parts.Camera.WorldToScreenPoint(middle with { Y = 0 });
+
+        _host.PressPointer(Pointer, new Vector2(onScreen.X, onScreen.Y));
+        _host.StepFrames(2);
+
+        Assert.True(parts.Spotlight.IsOn, "a press turns the light on");
+        var light = parts.Spotlight.spotlightPosition;
+        Assert.True(Vector2.Distance(new Vector2(light.X, light.Z), new Vector2(middle.X, middle.Z)) < 0.05f,
+            $"the light came on at {light}, not on the couple pressed at {middle}");
+        _host.ReleasePointer(Pointer);
+        _host.StepFrames(2);
+        Assert.False(parts.Spotlight.IsOn);
     }
 
     [Fact]
@@ -79,7 +103,9 @@ public sealed class RecessDancePlaythroughTests : IDisposable
             var target = Target(parts.Dance);
             if (target is { } aim)
             {
-                var need = new Vector2(aim.X - spotlight.spotlightPosition.X, aim.Y - spotlight.spotlightPosition.Z) / spotlight.speed * Math.Min(Screen.Width, Screen.Height);
+                // The light follows the finger on the floor: the finger heads for the couple on the screen.
+                var onScreen = parts.Camera.WorldToScreenPoint(new Vector3(aim.X, 0, aim.Y));
+                var need = new Vector2(onScreen.X, onScreen.Y) - _pointer;
                 if (need.Length() > MaxPixelsPerFrame) need = Vector2.Normalize(need) * MaxPixelsPerFrame;
                 _pointer += need;
                 _host.MovePointer(Pointer, _pointer);

@@ -6,6 +6,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The recess dance drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(RecessDanceWindowTests))]
 public sealed class RecessDanceWindowTests
 {
     private static float Brightness(Texture2D picture, Vector3 screen)
@@ -14,24 +16,28 @@ public sealed class RecessDanceWindowTests
         return c.R + c.G + c.B;
     }
 
+    /// <summary>The window is attached only for the picture, so the dance in between runs at headless speed.</summary>
     private static async Task<Texture2D> Shot(HeadlessHost host, string name)
     {
         var path = Path.Combine(TestArtifacts.Folder(), name);
-        var done = ScreenCapture.CaptureScreenshotAsync(path);
-        host.StepFrames(2);
-        Assert.True(await done, "the screenshot " + name + " is written");
+        using (WindowSession.Attach(host))
+        {
+            var done = ScreenCapture.CaptureScreenshotAsync(path);
+            host.StepFrames(2);
+            Assert.True(await done, "the screenshot " + name + " is written");
+        }
         return Texture2D.FromPng(File.ReadAllBytes(path));
     }
 
     [SkippableFact]
     public async Task TheSpotlightLightsTheFloorAndTheScoreScreenFollows()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 // The lesson seeds its draws from the clock: a fixed one gives the same floor and couples every run.
                 WallClock.Provider = new FixedClock();
@@ -39,10 +45,12 @@ public sealed class RecessDanceWindowTests
                 host.Start(RecessDanceScene.Name);
                 var parts = RecessDanceScene.Last!;
                 host.Advance(TimeSpan.FromSeconds(0.5));
-                var floorUnderLight = parts.Camera.WorldToScreenPoint(parts.Spotlight.spotlightPosition with { Y = 0.05f });
+                // The light comes on where the press lands.
+                var press = new Vector2(270, 480);
+                var floorUnderLight = new Vector3(press, 0);
                 var dark = await Shot(host, "recess-dark.png");
 
-                host.PressPointer(0, new Vector2(270, 480));
+                host.PressPointer(0, press);
                 host.Advance(TimeSpan.FromSeconds(1.2));
                 var lit = await Shot(host, "recess-lit.png");
                 Assert.True(Brightness(lit, floorUnderLight) > Brightness(dark, floorUnderLight) + 0.4f,

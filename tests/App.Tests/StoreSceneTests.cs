@@ -106,6 +106,29 @@ public sealed class StoreSceneTests : IDisposable
         Assert.Empty(second.Errors);
     }
 
+    [Fact]
+    public void APackItemsAnswerLeadsToTheNoAdsScreenWithBothProductsAndRestore()
+    {
+        using var host = Open(balance: 1000);
+        Assert.False(GameObject.Find("No Ads Panel")?.ActiveInHierarchy ?? false);
+
+        host.Click(Named("Style Tab"));
+        host.StepFrames(5);
+        // The pack item is the strip's last tile, out of view: its press handler stands in for the tap.
+        Tile(StoreContent.WearablesPath, "backpackBlue")!.Click();
+        host.StepFrames(2);
+        Assert.True(EngineObject.FindFirstObjectByType<StorePurchaseController>()!.IAPPackWindow!.ActiveInHierarchy);
+        host.Click(Named("Buy"));
+        host.StepFrames(5);
+        Assert.False(EngineObject.FindFirstObjectByType<StorePurchaseController>()?.IsOpen ?? false);
+
+        Assert.True(GameObject.Find("No Ads Panel")!.ActiveInHierarchy);
+        Assert.All(["Buy No Ads", "Buy Pack", "Restore"], name => Assert.True(Named(name).GameObject.ActiveInHierarchy));
+        Assert.Equal(StoreItemState.AVAILABLE, Tile(StoreContent.WearablesPath, "backpackBlue")!.state);
+        Assert.Equal(1000, WalletManager.Singleton!.CurrentAppleBalance);
+        Assert.Empty(host.Errors);
+    }
+
     private static bool LampPlaced()
         => GameObject.Find("Classroom Items") is { } room && room.Transform.Children.Any(c => c.Name == "Wearable_deskLamp" && c.GameObject.ActiveSelf);
 }

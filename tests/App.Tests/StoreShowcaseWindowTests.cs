@@ -3,6 +3,8 @@ using Engine;
 namespace App.Tests;
 
 /// <summary>The store's goods as the window draws them; the picture stays in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(StoreShowcaseWindowTests))]
 public sealed class StoreShowcaseWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-store-" + Guid.NewGuid().ToString("N"));

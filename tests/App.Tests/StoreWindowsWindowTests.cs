@@ -7,6 +7,8 @@ namespace App.Tests;
 /// Every store window as the window draws it, over a settings file with things already bought and worn; the
 /// pictures stay in tests/artifacts/ (store-*.png).
 /// </summary>
+[Trait("Category", "Window")]
+[Collection(nameof(StoreWindowsWindowTests))]
 public sealed class StoreWindowsWindowTests : IDisposable
 {
     private const string Owned = """

@@ -5,6 +5,7 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The oral quiz, geography and home economics played by clicks from the home placeholder to their score screens and back.</summary>
+[Trait("Category", "Window")]
 public sealed class TalkingLessonsFromHomeTests : IDisposable
 {
     private const int Frames = 900;
@@ -24,6 +25,8 @@ public sealed class TalkingLessonsFromHomeTests : IDisposable
     {
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
         StoredSettings.SetInt(GameFlowContent.GameplayLevel, 3);
+        // Level 3 is on the review schedule: this player has rated already, so home asks nothing.
+        Game.Framework.DataBaseManager.SetReviewedGame();
         _host.Start(ContentCatalog.FirstScene);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home", Frames);
 

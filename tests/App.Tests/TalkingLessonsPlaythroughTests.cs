@@ -5,6 +5,7 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The oral quiz, home economics and geography opened on their own and played headless to their score screens by clicks.</summary>
+[Trait("Category", "Window")]
 public sealed class TalkingLessonsPlaythroughTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });

@@ -7,6 +7,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The oral quiz, home economics and geography drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(TalkingLessonsWindowTests))]
 public sealed class TalkingLessonsWindowTests
 {
     private static bool Near(Color a, Color b, float tolerance = 0.1f)
@@ -20,9 +22,13 @@ public sealed class TalkingLessonsWindowTests
 
     private static Color At(Texture2D picture, Vector2 screen) => picture.GetPixel((int)screen.X, (int)screen.Y);
 
-    /// <summary>Asks for a screenshot of the next frame and steps it; the task ends once the file is written.</summary>
+    /// <summary>
+    /// Asks for a screenshot of the next frame and steps it with the window attached (only then, so the lesson in
+    /// between runs at headless speed); the task ends once the file is written.
+    /// </summary>
     private static Task<bool> Shoot(HeadlessHost host, string name)
     {
+        using var window = WindowSession.Attach(host);
         var done = ScreenCapture.CaptureScreenshotAsync(Path.Combine(TestArtifacts.Folder(), name));
         host.StepFrames(2);
         return done;
@@ -42,7 +48,6 @@ public sealed class TalkingLessonsWindowTests
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 ContentCatalog.RegisterScenes();
                 host.Start(scene);
@@ -73,6 +78,7 @@ public sealed class TalkingLessonsWindowTests
     [SkippableFact]
     public Task TheQuizShowsTheChosenStudentsAnswerInItsBubble()
     {
+        if (WindowChild.RunsElsewhere(this)) return Task.CompletedTask;
         Vector2 bubble = default;
         return Run(OralQuizScene.Name, "oral-quiz", (host, player, onAnswer) =>
         {
@@ -89,6 +95,7 @@ public sealed class TalkingLessonsWindowTests
     [SkippableFact]
     public Task HomeEconomicsShowsTheDishOnTheCounterAndTheRecipesPicture()
     {
+        if (WindowChild.RunsElsewhere(this)) return Task.CompletedTask;
         Vector2 plate = default;
         return Run(HomeEconomicsScene.Name, "home-economics", (host, player, onAnswer) =>
         {
@@ -113,6 +120,7 @@ public sealed class TalkingLessonsWindowTests
     [SkippableFact]
     public Task GeographyTurnsTheLandedFlagToThePlayerWithCrispStripes()
     {
+        if (WindowChild.RunsElsewhere(this)) return Task.CompletedTask;
         Vector2 centre = default;
         Color[] stripes = Array.Empty<Color>();
         bool vertical = false;

@@ -6,6 +6,7 @@ using Game.Presentation;
 namespace App.Tests;
 
 /// <summary>The grading lessons played headless from the first student to the score screen by clicking their buttons.</summary>
+[Trait("Category", "Window")]
 public sealed class TestGradingPlaythroughTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });

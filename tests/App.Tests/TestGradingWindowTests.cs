@@ -6,6 +6,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The grading lesson drawn in a window attached to the stepped host; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(TestGradingWindowTests))]
 public sealed class TestGradingWindowTests
 {
     private static bool Near(Color a, Color b, float tolerance = 0.08f)
@@ -13,24 +15,28 @@ public sealed class TestGradingWindowTests
 
     private static Color At(Texture2D picture, Vector2 screen) => picture.GetPixel((int)screen.X, (int)screen.Y);
 
+    /// <summary>The window is attached only for the picture, so the lesson in between runs at headless speed.</summary>
     private static async Task<Texture2D> Shot(HeadlessHost host, string name)
     {
         var path = Path.Combine(TestArtifacts.Folder(), name);
-        var done = ScreenCapture.CaptureScreenshotAsync(path);
-        host.StepFrames(2);
-        Assert.True(await done, "the screenshot " + name + " is written");
+        using (WindowSession.Attach(host))
+        {
+            var done = ScreenCapture.CaptureScreenshotAsync(path);
+            host.StepFrames(2);
+            Assert.True(await done, "the screenshot " + name + " is written");
+        }
         return Texture2D.FromPng(File.ReadAllBytes(path));
     }
 
     [SkippableFact]
     public async Task TheLessonMidPlayAndItsScoreScreenAreDrawnWhereThePlayerLooks()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 ContentCatalog.RegisterScenes();
                 host.Start(TestGradingScene.Name);
@@ -40,7 +46,7 @@ public sealed class TestGradingWindowTests
                 host.Click(parts.RightButton);
                 host.StepFrames(22);
                 var stack = parts.Lesson.paperStackController!;
-                float fill = stack.stackTop_material!.GetFloat(Material.GradeFillProperty);
+                float fill = stack.stackTop_material!.GetFloat(PaperMaterial.GradeFillProperty);
                 Assert.InRange(fill, 0.2f, 0.95f);
                 var mid = await Shot(host, "lesson-mid-play.png");
                 var camera = Camera.Main!;
@@ -82,12 +88,12 @@ public sealed class TestGradingWindowTests
     [SkippableFact]
     public async Task TheStampScreenShowsTheTestsTaskIconsItsGradeAndTheStampsOnOffer()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 ContentCatalog.RegisterScenes();
                 host.Start(TestGradingScene.StampName);

@@ -1,6 +1,8 @@
 namespace App.Tests;
 
 /// <summary>The app launched by the test-loop intent, in the window.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(TestLoopLaunchTests))]
 public sealed class TestLoopLaunchTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-test-loop-" + Guid.NewGuid().ToString("N"));

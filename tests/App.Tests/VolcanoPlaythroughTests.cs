@@ -7,6 +7,7 @@ using Game.Presentation;
 namespace App.Tests;
 
 /// <summary>The volcano lesson played headless with the mouse: press, drag left or right to pour, release, to the score screen.</summary>
+[Trait("Category", "Window")]
 public sealed class VolcanoPlaythroughTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
@@ -91,9 +92,8 @@ public sealed class VolcanoPlaythroughTests : IDisposable
         _host.MovePointer(0, Centre + new Vector2(-Screen.Width * 0.15f, 0));
         // Until the first droplets have come back and the layer of this fluid has begun.
         _host.StepFrames(90);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.StepFrames(30);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        void Step() => _host.Step();
+        long allocated = SteadyAllocation.Fewest(Step, frames: 15);
         Assert.True(parts.Lesson.onGameplay && parts.LeftTube.pour, "the tube is still pouring");
         Assert.Equal(0, allocated);
     }

@@ -6,6 +6,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>The volcano lesson drawn in a window attached to the stepped host for each picture; the pictures stay in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(VolcanoWindowTests))]
 public sealed class VolcanoWindowTests
 {
     /// <summary>The window is attached only for the picture, so the lesson in between runs at headless speed.</summary>
@@ -38,6 +40,7 @@ public sealed class VolcanoWindowTests
     [SkippableFact]
     public async Task TheGlassFillsInTheTippedTubesColourUnderTheGoalBoardAndTheLessonEndsOnItsScoreScreen()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try

@@ -3,6 +3,8 @@ using Engine;
 namespace App.Tests;
 
 /// <summary>The lesson widgets as the window draws them; the picture stays in tests/artifacts/.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(WidgetsWindowTests))]
 public sealed class WidgetsWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-widgets-" + Guid.NewGuid().ToString("N"));

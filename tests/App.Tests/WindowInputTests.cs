@@ -1,6 +1,8 @@
 namespace App.Tests;
 
 /// <summary>Real pointer events (the X test extension, through xdotool) on the advert bench in a window.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(WindowInputTests))]
 public sealed class WindowInputTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-input-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,8 @@ using Engine;
 namespace App.Tests;
 
 /// <summary>A session ended by a signal, or killed outright, keeps what it stored.</summary>
+[Trait("Category", "Window")]
+[Collection(nameof(WindowQuitTests))]
 public sealed class WindowQuitTests : IDisposable
 {
     private const string StartedLine = "remote configuration is off";
@@ -23,7 +25,7 @@ public sealed class WindowQuitTests : IDisposable
     [InlineData(1, "SIGHUP")]
     public void ASignalQuitsLikeClosingTheWindowAndSavesTheSettings(int signal, string name)
     {
-        var why = AppDisplay.Unavailable();
+        var why = AppDisplay.Unavailable() ?? InheritedSignals.WhyIgnored(signal, name);
         Skip.If(why != null, why);
         using var session = AppDisplay.StartWithApp(StartedLine, "--data-dir", _dir, "--no-audio");
         var (display, app) = (session.Display, session.App);

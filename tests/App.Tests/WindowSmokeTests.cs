@@ -1,5 +1,7 @@
 namespace App.Tests;
 
+[Trait("Category", "Window")]
+[Collection(nameof(WindowSmokeTests))]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "app-smoke-" + Guid.NewGuid().ToString("N"));

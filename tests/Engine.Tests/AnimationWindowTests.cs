@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
+[Trait("Category", "Window")]
 public sealed class AnimationWindowTests : IDisposable
 {
     private const string SceneName = "AnimationCheck";
@@ -43,6 +44,7 @@ public sealed class AnimationWindowTests : IDisposable
     [SkippableFact]
     public void ALitCheeringFigureOfPrimitivesAndAParticleBurstShowInTheWindow()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Probe? probe = null;
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => probe = Build());

@@ -58,6 +58,31 @@ public sealed class AsyncTests : EngineTest
         Assert.Contains(Host.Errors, e => e.Message.Contains("task failure"));
     }
 
+    [Fact]
+    public void WorkStartedAtTheFirstSceneThatEndsAfterTheLastFrameDoesNotHoldUpTheTest()
+    {
+        // The test framework waits for what was posted through its own context before a test ends; work that
+        // the first scene starts must go to the engine's queue directly, where it waits for a frame unseen.
+        Host.Start();
+        Assert.Same(MainThread.Context, SynchronizationContext.Current);
+        using var never = new ManualResetEventSlim();
+        Task.Run(() => never.Wait(TimeSpan.FromMilliseconds(100))).GetAwaiter().OnCompleted(() => { });
+        Host.StepFrames(2);
+        never.Wait(TimeSpan.FromMilliseconds(300));
+    }
+
+    [Fact]
+    public void AFrameRunsGameCodeOnTheEngineQueueAndPutsTheCallersContextBack()
+    {
+        var outer = new SynchronizationContext();
+        SynchronizationContext.SetSynchronizationContext(outer);
+        SynchronizationContext? during = null;
+        MainThread.Post(() => during = SynchronizationContext.Current);
+        Host.Runtime.RunFrame();
+        Assert.Same(MainThread.Context, during);
+        Assert.Same(outer, SynchronizationContext.Current);
+    }
+
     private sealed class FailsLater : Behaviour
     {
         protected internal override async void Start()

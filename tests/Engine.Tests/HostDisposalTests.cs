@@ -25,4 +25,30 @@ public sealed class HostDisposalTests
         Assert.True(write.IsCompleted, "the host did not wait for the write");
         Assert.False(Directory.Exists(host.DataPath), "the write recreated the data folder after the host deleted it");
     }
+
+    [Fact]
+    public void WorkPostedToTheQueueOfAGoneHostIsReportedAndNeverRuns()
+    {
+        var host = new HeadlessHost();
+        var queue = MainThread.Context;
+        bool queuedRan = false, lateRan = false;
+        queue.Post(_ => queuedRan = true, null);
+        var errors = new StringWriter();
+#pragma warning disable RS0030 // the report goes to the process's error stream, which only the console reaches
+        var standardError = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            host.Dispose();
+            queue.Post(_ => lateRan = true, null);
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+#pragma warning restore RS0030
+        Assert.False(queuedRan || lateRan);
+        Assert.Contains("still queued when its engine runtime ended will never run", errors.ToString());
+        Assert.Contains("posted after its engine runtime ended will never run", errors.ToString());
+    }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Engine.Tests;
 
 /// <summary>Copies of one mesh and material go out in one instanced call; they must look as drawn one by one.</summary>
+[Trait("Category", "Window")]
 public sealed class InstancedDrawWindowTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "instancing-test-" + Guid.NewGuid().ToString("N"));
@@ -12,15 +13,17 @@ public sealed class InstancedDrawWindowTests : IDisposable
         if (Directory.Exists(_data)) Directory.Delete(_data, true);
     }
 
+    private static string ShotPath(bool shareMaterial) => Path.Combine(TestArtifacts.Folder(), $"instancing-{(shareMaterial ? "shared" : "separate")}.png");
+
     [SkippableFact]
     public void CopiesSharingAMaterialLookAsTheyDoWithAMaterialEach()
     {
-        VirtualDisplay.Require();
-        Skip.If(!WindowSession.Open(64, 64, msaa: false), "no OpenGL window could be opened on the virtual display");
-        WindowSession.Close();
-
-        var shared = Shot("InstancingShared", shareMaterial: true);
-        var separate = Shot("InstancingSeparate", shareMaterial: false);
+        // One window per process: each picture is drawn by a child of its own.
+        foreach (var shareMaterial in new[] { true, false }) File.Delete(ShotPath(shareMaterial));
+        WindowChild.Run(this, nameof(DrawSharedMaterial));
+        WindowChild.Run(this, nameof(DrawSeparateMaterials));
+        var shared = Texture2D.FromPng(File.ReadAllBytes(ShotPath(true)));
+        var separate = Texture2D.FromPng(File.ReadAllBytes(ShotPath(false)));
 
         int differing = 0;
         for (int y = 0; y < shared.Height; y += 2)
@@ -35,14 +38,17 @@ public sealed class InstancedDrawWindowTests : IDisposable
         Assert.True(cube.R > 0.6f && cube.B < 0.4f, $"a lit orange cube stands there, got {cube}");
     }
 
-    private Texture2D Shot(string scene, bool shareMaterial)
+    public void DrawSharedMaterial() => Draw("InstancingShared", shareMaterial: true);
+
+    public void DrawSeparateMaterials() => Draw("InstancingSeparate", shareMaterial: false);
+
+    private void Draw(string scene, bool shareMaterial)
     {
         SceneRegistry.Register(scene, "Tests/" + scene, _ => Build(shareMaterial));
-        var shot = Path.Combine(TestArtifacts.Folder(), $"instancing-{(shareMaterial ? "shared" : "separate")}.png");
-        if (File.Exists(shot)) File.Delete(shot);
-        using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 3, ScreenshotPath = shot }))
-            Assert.Equal(0, host.Run(scene));
-        return Texture2D.FromPng(File.ReadAllBytes(shot));
+        using var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 3, ScreenshotPath = ShotPath(shareMaterial) });
+        int exit = host.Run(scene);
+        Skip.If(exit != 0 && !File.Exists(ShotPath(shareMaterial)), "no OpenGL window could be opened on the virtual display");
+        Assert.Equal(0, exit);
     }
 
     private static void Build(bool shareMaterial)

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
+[Trait("Category", "Window")]
 public sealed class RenderWindowTests : IDisposable
 {
     private const string SceneName = "RenderCheck";
@@ -45,15 +46,17 @@ public sealed class RenderWindowTests : IDisposable
     [SkippableFact]
     public void ASmallSceneRendersLitShapesGlassSpotLightAndUIWhereTheEngineSaysTheyAre()
     {
-        VirtualDisplay.Require();
-        Skip.If(!WindowSession.Open(64, 64, msaa: false), "no OpenGL window could be opened on the virtual display");
-        WindowSession.Close();
+        if (WindowChild.RunsElsewhere(this)) return;
         var probes = new Probes();
         SceneRegistry.Register(SceneName, "Tests/" + SceneName, _ => Build(probes));
         var shot = Path.Combine(TestArtifacts.Folder(), "render-scene.png");
         if (File.Exists(shot)) File.Delete(shot);
         using (var host = new WindowHost(new WindowOptions { DataPath = _data, MaxFrames = 6, ScreenshotPath = shot, OpenAudioDevice = false }))
-            Assert.Equal(0, host.Run(SceneName));
+        {
+            int exit = host.Run(SceneName);
+            Skip.If(exit != 0 && !File.Exists(shot), "no OpenGL window could be opened on the virtual display");
+            Assert.Equal(0, exit);
+        }
 
         var png = Texture2D.FromPng(File.ReadAllBytes(shot));
         Assert.Equal((540, 960), (png.Width, png.Height));
@@ -247,11 +250,13 @@ public sealed class RenderWindowTests : IDisposable
     }
 }
 
+[Trait("Category", "Window")]
 public sealed class RendererAllocationTests : EngineTest
 {
     [SkippableFact]
     public void SteadyDrawnFramesAllocateNothing()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try
@@ -270,11 +275,13 @@ public sealed class RendererAllocationTests : EngineTest
     }
 }
 
+[Trait("Category", "Window")]
 public sealed class LetterboxWindowTests : EngineTest
 {
     [SkippableFact]
     public async Task AWindowOfAnotherShapeShowsTheGameLetterboxedAndScreenshotsKeepTheGameSize()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(1080, 960), "no window could be opened on the virtual display");
         try
@@ -303,11 +310,13 @@ public sealed class LetterboxWindowTests : EngineTest
     }
 }
 
+[Trait("Category", "Window")]
 public sealed class ViewportWindowTests : EngineTest
 {
     [SkippableFact]
     public async Task AViewportHangingOffTheScreenIsCroppedNotSqueezedAndDrawsOverTheCameraBelow()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try

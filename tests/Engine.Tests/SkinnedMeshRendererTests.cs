@@ -64,4 +64,44 @@ public sealed class SkinnedMeshRendererTests : EngineTest
         piece.Enabled = false;
         Assert.DoesNotContain(piece, drawn);
     }
+
+    [Fact]
+    public void ABonedMeshDrawsEachVertexGroupAtItsBoneAndFollowsTheBones()
+    {
+        var (piece, hips, knee) = Body();
+        var cube = Mesh.Primitive(PrimitiveType.Cube);
+        int n = cube.Vertices.Length;
+        // Two unit cubes, one given in the hips' space, one in the knee's.
+        var mesh = new Mesh("Legs")
+        {
+            Vertices = cube.Vertices.Concat(cube.Vertices).ToArray(),
+            Triangles = cube.Triangles.Concat(cube.Triangles.Select(t => t + n)).ToArray(),
+        };
+        mesh.BoneIndices = Enumerable.Repeat(0, n).Concat(Enumerable.Repeat(1, n)).ToArray();
+        piece.SharedMesh = mesh;
+
+        Assert.Equal(2, piece.DrawnPartCount);
+        Assert.Same(hips, Placement(piece, 0));
+        Assert.Same(knee, Placement(piece, 1));
+        Assert.Equal(cube.Triangles.Length, piece.DrawnPart(1, out _)!.Triangles.Length);
+        Assert.Equal(new Vector3(0, 0.75f, 0), piece.Bounds.Center);
+        Assert.Equal(new Vector3(1, 1.5f, 1), piece.Bounds.Size);
+
+        knee.LocalPosition = new Vector3(0, -2, 0);
+        Assert.Equal(new Vector3(1, 3, 1), piece.Bounds.Size);
+
+        // A bone the body lacks: that group is drawn at the root bone.
+        piece.Bones = new[] { hips };
+        Assert.Same(hips, Placement(piece, 1));
+
+        mesh.BoneIndices = Array.Empty<int>();
+        Assert.Equal(1, piece.DrawnPartCount);
+        Assert.Same(mesh, piece.DrawnPart(0, out _));
+    }
+
+    private static Transform Placement(SkinnedMeshRenderer piece, int part)
+    {
+        piece.DrawnPart(part, out var placement);
+        return placement;
+    }
 }

@@ -1,10 +1,12 @@
 namespace Engine.Tests;
 
+[Trait("Category", "Window")]
 public sealed class SkinnedMeshWindowTests : EngineTest
 {
     [SkippableFact]
     public async Task ASkinnedPieceIsDrawnWhereItsRootBoneIsAndMovesWithASwappedRootBone()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960), "no window could be opened on the virtual display");
         try

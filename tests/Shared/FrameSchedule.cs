@@ -5,7 +5,7 @@ namespace TestSupport;
 /// 1/3 s cap, in runs (smooth frames, jittery ones, stalls of capped frames back to back, bursts of tiny ones).
 /// Hand <see cref="Next"/> to a host's frame times; the same seed gives the same frames.
 /// </summary>
-internal sealed class FrameSchedule(int seed)
+internal sealed class FrameSchedule
 {
     public const float Shortest = 1f / 240f;
     public const float Cap = 1f / 3f;
@@ -17,12 +17,23 @@ internal sealed class FrameSchedule(int seed)
     // A stall comes at least this often, so even a short playthrough meets one.
     private const int MostFramesWithoutStall = 30;
 
-    private readonly Random _random = new(seed);
+    private readonly Random _random;
     private int _left;
     private int _sinceStall;
     private Func<float> _kind = () => 1f / 60f;
 
-    public int Seed => seed;
+    public FrameSchedule(int seed) : this(seed, new Random(seed)) { }
+
+    // The first stall comes within the first few frames, so a playthrough of a handful of frames meets one too.
+    private FrameSchedule(int seed, Random random)
+    {
+        Seed = seed;
+        _random = random;
+        _left = random.Next(4);
+        _sinceStall = MostFramesWithoutStall + 1;
+    }
+
+    public int Seed { get; }
 
     /// <summary>Frames handed out so far, and how many of them were capped.</summary>
     public int Frames { get; private set; }

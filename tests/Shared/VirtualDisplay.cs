@@ -9,6 +9,9 @@ namespace TestSupport;
 /// </summary>
 internal static class VirtualDisplay
 {
+    /// <summary>Set in the environment of a window test's child process, which runs the test body itself.</summary>
+    public const string ChildVariable = "WINDOW_TEST_CHILD";
+
     private static readonly Lazy<string?> s_started = new(Start);
     private static Process? s_server;
 
@@ -52,6 +55,8 @@ internal static class VirtualDisplay
     private static string? Start()
     {
         if (!OperatingSystem.IsLinux()) return "window tests need Linux with Xvfb";
+        // A window test's child draws on the display of the test run that started it.
+        if (Environment.GetEnvironmentVariable(ChildVariable) == "1" && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return null;
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return "no virtual display: Xvfb is not installed (Debian package xvfb; .ci/run installs it)";
         if (XvfbServer.Start() is not { } started) return "no virtual display: Xvfb could not be started";

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 
@@ -50,7 +49,6 @@ public static class BootScene
         manager._data_offerBonusLevel = GameFlowContent.LoadInt(GameFlowContent.OfferBonusLevel);
         manager._data_playedBefore = GameFlowContent.LoadInt(GameFlowContent.PlayedGame);
         manager._data_player_level = GameFlowContent.LoadInt(GameFlowContent.PlayerLevel);
-        manager.reviewPrompt = ReviewPromptContent.Build(root.Transform, manager._progressionSettings_YOQ?.HomeScene ?? "Home");
         manager._data_player_XPPercentage = GameFlowContent.Load<Data_PlayerPrefs_Float>(GameFlowContent.DataPath(GameFlowContent.PlayerXp));
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.School;
@@ -144,10 +143,19 @@ public static class GameFlowContent
         bonus._data_playCount = Int(lesson.Key + "_PlayCount");
         bonus._data_gameplayStepsCount = Int(lesson.Key + "_StepsCount");
         bonus._gameplaySteps = 5;
-        bonus._icon = GradePictures.Badge(lesson.Colour, lesson.Title + " Icon");
+        bonus._icon = BonusPicture(lesson);
         Resources.Register("Progression/Bonuses/" + bonus.Name, bonus);
         return bonus;
     }
+
+    /// <summary>What the bonus level's offer shows: a stamp for the stamp grading, a note for the dance.</summary>
+    private static Texture2D BonusPicture(LessonCatalog.Lesson lesson)
+        => lesson.Key switch
+        {
+            "RecessDance" => IconArt.MusicNote(lesson.Colour, lesson.Title + " Icon"),
+            "TestGradingStamps" => IconArt.Stamp(lesson.Colour, lesson.Title + " Icon"),
+            _ => GradePictures.Badge(lesson.Colour, lesson.Title + " Icon"),
+        };
 
     private static Settings_ClassroomActivity Activity(LessonCatalog.Lesson lesson)
     {

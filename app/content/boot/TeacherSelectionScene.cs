@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Lessons;
 using Game.School;
 
@@ -42,10 +40,9 @@ public static class TeacherSelectionScene
     {
         StudentContent.Register();
         Stage.Shape(PrimitiveType.Cylinder, StageColour, Vector3.Zero, new Vector3(2.6f, 0.12f, 2.6f), name: "Stage");
-        var teacher = EngineObject.Instantiate(Resources.Load<GameObject>(StudentContent.TeacherPath)!);
-        teacher.Name = "Teacher";
+        var teacher = StudentContent.Teacher();
         teacher.Transform.Position = new Vector3(0, 0.12f, 0);
-        teacher.SetActive(true);
+        teacher.Transform.Rotation = Quat.Euler(0, 180f, 0);
         return Resources.Load<TeacherSkinCollectionSettings>(StudentContent.TeacherOutfitsPath)!;
     }
 }

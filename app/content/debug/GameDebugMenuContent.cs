@@ -1,8 +1,7 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Services.Debug;
+using Game.Services.Purchases;
 
 namespace App.Content;
 
@@ -39,9 +38,9 @@ public static class GameDebugMenuContent
         var debug = holder.AddComponent<Controller_Debug>();
         debug.canvas = canvas;
 
-        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(130, 70), Palette.Ink, 34, 20);
-        // On the left edge halfway up: clear of the banner strip and of the lessons' answer buttons.
-        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(24, 900));
+        var open = Button.Create("Debug Menu Button", canvas.Transform, "DEV", new Vector2(104, 56), Palette.Ink, 26, 16);
+        // In the lower left corner, inside the banner strip's empty end: below every screen's buttons and content.
+        Corner(open.RectTransform, new Vector2(0, 0), new Vector2(16, 47));
         open.OnClick.AddListener(debug.ToggleMenu);
 
         var shade = Image.Create("Menu", canvas.Transform, Palette.Shade);
@@ -104,6 +103,8 @@ public static class GameDebugMenuContent
         id.GameObject.AddComponent<Debug_IDController>().idText = id;
         var version = Text(card.Transform, "Version", Application.Version, 30, Palette.Slate, -650);
         version.GameObject.AddComponent<Debug_VersionString_ForceABTestCheck_TextController>().text = version;
+        var xmas = Action(card.Transform, "Give the no-ads pack (Xmas)", -722, GiveNoAdsPack);
+        xmas.RectTransform.SizeDelta = new Vector2(780, 86);
 
         shade.GameObject.SetActive(false);
         holder.SetActive(true);
@@ -220,6 +221,13 @@ public static class GameDebugMenuContent
         log.scrollbar = bar;
         view.GameObject.SetActive(false);
         holder.SetActive(true);
+    }
+
+    // The pack's grant without a purchase, whatever is owned already; the purchase manager is made first in a scene opened alone.
+    private static void GiveNoAdsPack()
+    {
+        PurchasesContent.Build();
+        PurchaseManager.Instance?.iap_noAdsBundle?.DebugXmasPurchase();
     }
 
     private static Button Action(Transform card, string label, float y, Action action)

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.School;
 
 namespace App.Content;
@@ -58,25 +56,24 @@ public static class StoreShowcaseScene
         }
     }
 
-    /// <summary>A stand with a hips bone that wears one upper and one lower piece.</summary>
+    /// <summary>A stand with a body's skeleton that wears one upper and one lower piece.</summary>
     private static void Mannequin(SkinnedMeshRenderer upper, SkinnedMeshRenderer lower, Vector3 at)
     {
         var stand = new GameObject("Mannequin");
         stand.Transform.Position = at;
-        var hips = new GameObject("Hips").Transform;
-        hips.SetParent(stand.Transform, false);
-        hips.LocalPosition = new Vector3(0, FigureTemplates.HipsHeight, 0);
-        var head = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, Palette.Cream, "Head", hips);
-        head.Transform.LocalPosition = new Vector3(0, FigureTemplates.HeadHeight, 0);
+        // Pieces face +Z like the students; the stand turns them to the camera.
+        stand.Transform.Rotation = Quat.Euler(0, 180f, 0);
+        var skeleton = FigureTemplates.Bones(stand.Transform);
+        var head = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, Palette.Cream, "Head", skeleton.Head);
         head.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.45f);
-        Wear(lower, hips, stand.Transform);
-        Wear(upper, hips, stand.Transform);
+        Wear(lower, skeleton, stand.Transform);
+        Wear(upper, skeleton, stand.Transform);
     }
 
-    private static void Wear(SkinnedMeshRenderer template, Transform bone, Transform body)
+    private static void Wear(SkinnedMeshRenderer template, FigureTemplates.Skeleton skeleton, Transform body)
     {
         var piece = EngineObject.Instantiate(template, body);
-        piece.RootBone = bone;
-        piece.Bones = [bone];
+        piece.RootBone = skeleton.Body;
+        piece.Bones = skeleton.Bones;
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 
@@ -15,7 +14,7 @@ public static class GradingAnimators
     public const float FlipTime = 0.45f;
     public const float HandOverTime = 0.9f;
 
-    private const string Arm = "Teacher/Body/Arm";
+    private const string Arm = "Teacher/Body/Left Arm";
     private const string TeacherHead = "Teacher/Body/Head";
     private const string Hinge = "Paper Stack/Hinge";
 

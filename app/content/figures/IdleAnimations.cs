@@ -1,16 +1,14 @@
-using Engine;
-
 namespace App.Content;
 
 /// <summary>
-/// The students' idle animations: breathing, swaying, looking around and a little hop, all moving the hips bone
+/// The students' idle animations: breathing, swaying, looking around and a little hop, all moving the body bone
 /// that every body part is drawn at. Both idle pickers can drive it: the carousel's group ("id", "switch") and each
 /// body's own picker ("Idle", "Switch").
 /// </summary>
 internal static class IdleAnimations
 {
     public const int Count = 4;
-    private const string Hips = "Hips";
+    private const string Body = "Body";
 
     public static AnimatorController Build()
     {
@@ -22,10 +20,10 @@ internal static class IdleAnimations
         var layer = controller.AddLayer("Base");
         var clips = new[]
         {
-            new AnimationClip("Breathe").SetCurve(Hips, "LocalPosition.Y", ProceduralClips.Wave(2.4f, 0.015f, FigureTemplates.HipsHeight)),
-            new AnimationClip("Sway").SetCurve(Hips, "LocalEulerAngles.Z", ProceduralClips.Wave(2.8f, 4f)),
-            new AnimationClip("Look Around").SetCurve(Hips, "LocalEulerAngles.Y", ProceduralClips.Wave(3.6f, 18f)),
-            new AnimationClip("Hop").SetCurve(Hips, "LocalPosition.Y", ProceduralClips.Wave(0.8f, 0.05f, FigureTemplates.HipsHeight + 0.05f)),
+            new AnimationClip("Breathe").SetCurve(Body, "LocalPosition.Y", ProceduralClips.Wave(2.4f, 0.015f, FigureTemplates.HipsHeight)),
+            new AnimationClip("Sway").SetCurve(Body, "LocalEulerAngles.Z", ProceduralClips.Wave(2.8f, 4f)),
+            new AnimationClip("Look Around").SetCurve(Body, "LocalEulerAngles.Y", ProceduralClips.Wave(3.6f, 18f)),
+            new AnimationClip("Hop").SetCurve(Body, "LocalPosition.Y", ProceduralClips.Wave(0.8f, 0.05f, FigureTemplates.HipsHeight + 0.05f)),
         };
         for (int i = 0; i < Count; i++)
         {

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
@@ -11,8 +9,8 @@ namespace App.Content;
 /// <summary>
 /// The home screen: the school, one section per class, built section by section as the player levels up. The
 /// player pans along it; the class in view shows its floating card (title, play button, rest countdown) and its
-/// decorations shop at the bottom, with the class upgrade. The wallet, the experience bar, the way to the store and
-/// the floating apple bubble sit over it.
+/// decorations shop at the bottom, with the class upgrade. The wallet, the experience bar, the way to the store, the
+/// no-ads offer and the floating apple bubble sit over it; after a level on the review schedule it asks for a rating.
 /// </summary>
 public static class HomeScene
 {
@@ -46,6 +44,10 @@ public static class HomeScene
         var buttons = new Controller_ContextualUI[sections.Length];
         for (int i = 0; i < sections.Length; i++)
             sections[i] = HomeSections.Build(i, LessonCatalog.Classes[i].Title, LessonCatalog.Classes[i].Colour, school.Transform, rig.Transform, out buttons[i]);
+        // The player's teacher waits by the desk of the first classroom, always built, in the outfit worn.
+        var teacher = StudentContent.Teacher("Teacher", sections[0]._unlocked[0].Transform);
+        teacher.Transform.LocalPosition = new Vector3(-0.9f, 0.1f, 1.5f);
+        teacher.Transform.LocalRotation = Quat.Euler(0, 200f, 0);
 
         var builder = school.AddComponent<Controller_SchoolBuilder>();
         builder._data_displayedLevel = GameFlowContent.LoadInt(GameFlowContent.SchoolDisplayedLevel);
@@ -80,6 +82,8 @@ public static class HomeScene
 
         var bubbles = Bubble(canvas.Transform);
         BonusOffer(canvas.Transform);
+        HomeNoAdsOffer.Build(canvas.Transform, new Vector2(405, 750), drag);
+        ReviewPromptContent.Build();
 
         var director = new GameObject("Home Director").AddComponent<HomeDirector>();
         director.builder = builder;
@@ -106,6 +110,9 @@ public static class HomeScene
         taps.onTap.AddPersistentListener(director, nameof(HomeDirector.TapWorld), ListenerArgument.Dynamic);
         director.interactor = interactor;
         director.bubbles = bubbles;
+
+        var music = new GameObject("Home Music").AddComponent<MusicLoop>();
+        music.clip = SoundContent.HomeMusic;
     }
 
     private static RectTransform Area(string name, Transform canvas, Vector2 min, Vector2 max)
@@ -186,6 +193,9 @@ public static class HomeScene
             Palette.Leaf, offer, nameof(Controller_BonusLvlPopUp.TryGetBonusLevelReward));
         var refuse = Ui.Scene.Button("Refuse Button", card.RectTransform, "No, thanks", new Vector2(0, -400), new Vector2(480, 120),
             Palette.Slate, offer, nameof(Controller_BonusLvlPopUp.SkipReward));
+        var opening = card.GameObject.AddComponent<SoundCue>();
+        opening.clip = SoundContent.PopUp;
+        opening.playOnEnable = true;
         screen.GameObject.SetActive(false);
 
         offer.bonusCurrencyReward = reward;

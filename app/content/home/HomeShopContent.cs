@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Presentation;
 using Game.School;
 
@@ -29,7 +27,7 @@ internal static class HomeShopContent
             shop, nameof(Controller_StoreClassroomDecorationsCollection.UpgradeButtonClick));
         var price = Ui.Area("Upgrade Price", upgrade.RectTransform, Vector2.Zero, new Vector2(380, 100));
         shop._upgradeButtonText = Ui.Scene.Label("Upgrade Text", price, "", 38, new Vector2(-25, 0), new Vector2(300, 80), Palette.Ink);
-        Ui.Store.Apple(price, new Vector2(150, 0), 46);
+        shop.upgradePriceIcon = Ui.Store.Apple(price, new Vector2(150, 0), 46).GameObject;
         shop._upgradePriceAndIconParent = price.GameObject;
         shop._maxLevelTextGameObject = Ui.Scene.Label("Max Level", upgrade.RectTransform, "", 40, Vector2.Zero, new Vector2(380, 90), Palette.Ink);
         shop._upgradeButton = upgrade;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.School;
 
@@ -7,8 +5,8 @@ namespace App.Content;
 
 /// <summary>
 /// The school as one model on a turntable: drag it round in the middle of the screen, fling it, or leave it to
-/// spin. The school's upgrade lines stand along its front, each with a button that grows while the front faces
-/// the viewer and buys the next step.
+/// spin. The school's upgrade lines stand one per side of the main building, each with a price card over it that
+/// grows while its side faces the viewer and buys the next step.
 /// </summary>
 public static class SchoolTurntableScene
 {
@@ -18,6 +16,12 @@ public static class SchoolTurntableScene
     private static readonly Color Grass = new(0.55f, 0.80f, 0.45f);
     private static readonly Color Brick = new(0.88f, 0.55f, 0.42f);
     private static readonly Color Roof = new(0.45f, 0.32f, 0.55f);
+
+    // How far from the model's axis a line's building stands, and its price card (nearer, so both cards that can
+    // show together stay in the picture), and the card's height.
+    private const float LineRadius = 3.3f;
+    private const float CardRadius = 2.4f;
+    private const float CardHeight = 4.2f;
 
     public static void Register() => SceneRegistry.Register(Name, "Scenes/" + Name, Build);
 
@@ -29,7 +33,7 @@ public static class SchoolTurntableScene
         Model(model);
         var built = new GameObject("Upgrades").Transform;
         built.SetParent(model, false);
-        built.LocalPosition = new Vector3(0, 0.3f, -2.2f);
+        built.LocalPosition = new Vector3(0, 0.3f, 0);
 
         var table = new GameObject("Turntable").AddComponent<SchoolSectorSelectionController>();
         table.schoolTransform = model;
@@ -52,12 +56,19 @@ public static class SchoolTurntableScene
         var particles = new GameObject("Upgrade Particles").Transform;
         particles.SetParent(model, false);
         upgrades.upgradeParticles = particles;
+        var sectors = upgradesObject.AddComponent<TurntableSectors>();
+        sectors.collection = lines;
+        sectors.buildings = built;
+        sectors.radius = LineRadius;
+        upgrades.initializeUpgrade.AddPersistentListener(sectors, nameof(TurntableSectors.Place), ListenerArgument.Dynamic);
+        upgrades.onUpgrade.AddPersistentListener(sectors, nameof(TurntableSectors.Place), ListenerArgument.Dynamic);
         upgrades.itemsUI = new RectTransform[lines.ItemCount];
         for (int i = 0; i < lines.ItemCount; i++)
         {
-            float x = -2.4f + 1.6f * i;
-            upgrades.itemsUI[i] = PriceButton(centre, upgrades, i, lines.items[i].name, new Vector3(x, 3.4f, -2.6f));
-            Burst(particles, new Vector3(x, 1.5f, -2.2f));
+            // One line per side: a card faces the viewer only with its side, so at most two show, on opposite halves.
+            var outward = TurntableSectors.Outward(i % TurntableSectors.SectorCount);
+            upgrades.itemsUI[i] = PriceButton(centre, upgrades, i, lines.items[i].name, outward * CardRadius + new Vector3(0, CardHeight, 0));
+            Burst(particles, outward * LineRadius + new Vector3(0, 1.5f, 0));
         }
         upgradesObject.SetActive(true);
     }
@@ -65,15 +76,16 @@ public static class SchoolTurntableScene
     private static void Model(Transform model)
     {
         Stage.Shape(PrimitiveType.Cylinder, Grass, new Vector3(0, 0.15f, 0), new Vector3(9f, 0.15f, 9f), model, "Base");
-        Stage.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.4f, 1.6f), new Vector3(5.5f, 2.5f, 2.4f), model, "School");
-        Stage.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.85f, 1.6f), new Vector3(5.9f, 0.4f, 2.8f), model, "Roof");
-        Stage.Shape(PrimitiveType.Cube, Palette.Panel, new Vector3(0, 0.95f, 0.38f), new Vector3(0.9f, 1.4f, 0.08f), model, "Door");
-        for (int i = 0; i < 4; i++)
-            Stage.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-2.1f + i * 1.4f, 1.9f, 0.38f), new Vector3(0.7f, 0.55f, 0.05f), model, "Window " + i);
-        for (int i = 0; i < 5; i++)
+        Stage.Shape(PrimitiveType.Cube, Brick, new Vector3(0, 1.4f, 0), new Vector3(2.8f, 2.5f, 2.8f), model, "School");
+        Stage.Shape(PrimitiveType.Cube, Roof, new Vector3(0, 2.85f, 0), new Vector3(3.2f, 0.4f, 3.2f), model, "Roof");
+        Stage.Shape(PrimitiveType.Cube, Palette.Panel, new Vector3(0, 0.95f, -1.42f), new Vector3(0.9f, 1.4f, 0.08f), model, "Door");
+        for (int i = 0; i < 2; i++)
+            Stage.Shape(PrimitiveType.Cube, new Color(0.70f, 0.85f, 0.98f), new Vector3(-0.8f + i * 1.6f, 1.95f, -1.42f), new Vector3(0.6f, 0.5f, 0.05f), model, "Window " + i);
+        // Trees between the sides, clear of the lines' buildings.
+        for (int i = 0; i < TurntableSectors.SectorCount; i++)
         {
-            float angle = MathF.PI * (0.15f + 0.175f * i);
-            Stage.Shape(PrimitiveType.Sphere, Palette.Leaf, new Vector3(3.6f * MathF.Cos(angle), 0.8f, 3.6f * MathF.Sin(angle)), new Vector3(1f, 1.1f, 1f), model, "Tree " + i);
+            var between = Vector3.Normalize(TurntableSectors.Outward(i) + TurntableSectors.Outward((i + 1) % TurntableSectors.SectorCount));
+            Stage.Shape(PrimitiveType.Sphere, Palette.Leaf, between * 3.5f + new Vector3(0, 0.8f, 0), new Vector3(1f, 1.1f, 1f), model, "Tree " + i);
         }
     }
 

@@ -1,31 +1,41 @@
-using System.Numerics;
-using Engine;
 using Game.Services;
 using Platform.Review;
 
 namespace App.Content;
 
 /// <summary>
-/// The review prompt's template: the game's own star screen over every scene, copied by the game flow after each
-/// completed class; a copy off the schedule removes itself.
+/// The review prompt of the home screen: the game's own star screen, which its component opens when the completed
+/// level is on the review schedule, and the store's review modal behind a high rating.
 /// </summary>
 public static class ReviewPromptContent
 {
-    /// <summary>The store-review stand-in every copy of the prompt talks to (copies do not carry plain references).</summary>
-    public static SimulatedStoreReview StoreReview { get; private set; } = new();
+    private static SimulatedStoreReview? s_storeReview;
 
-    public static ReviewController Build(Transform parent, string homeScene)
+    static ReviewPromptContent() => EngineRuntime.RegisterStaticReset(() => s_storeReview = null);
+
+    /// <summary>The store-review stand-in, made once per run with its modal.</summary>
+    public static SimulatedStoreReview StoreReview
     {
-        StoreReview = new SimulatedStoreReview();
-        StoreReview.AttachOverlay();
+        get
+        {
+            if (s_storeReview == null)
+            {
+                s_storeReview = new SimulatedStoreReview();
+                s_storeReview.AttachOverlay();
+            }
+            return s_storeReview;
+        }
+    }
+
+    public static ReviewController Build()
+    {
         var root = new GameObject("Review Prompt");
         root.SetActive(false);
-        root.Transform.SetParent(parent, false);
         var review = root.AddComponent<ReviewController>();
         review.storeReview = StoreReview;
         review.skipIfDebug = false;
-        review.starOff = Sprite.Create(Dot(Palette.Slate));
-        review.starOn = Sprite.Create(Dot(Palette.Sun));
+        review.starOff = Sprite.Create(IconArt.Star(new Color(0.80f, 0.82f, 0.86f)));
+        review.starOn = Sprite.Create(IconArt.Star(Palette.Sun));
 
         var canvas = Canvas.Create("Review Canvas", 9000, new Vector2(1080, 1920));
         canvas.Transform.SetParent(root.Transform, false);
@@ -38,6 +48,7 @@ public static class ReviewPromptContent
             var star = Ui.Store.Button("Star " + (i + 1), card.RectTransform, "", new Vector2(-320 + 160 * i, 0), new Vector2(130, 130), Color.White);
             star.OnClick.AddPersistentListener(review, nameof(ReviewController.SetRating), ListenerArgument.Fixed, i + 1);
             var image = star.GetComponent<Image>()!;
+            image.CornerRadius = 0;
             image.Sprite = review.starOff;
             return image;
         }).ToArray();
@@ -48,15 +59,8 @@ public static class ReviewPromptContent
         var presenter = root.AddComponent<ReviewPromptPresenter>();
         presenter.review = review;
         presenter.screen = shade.GameObject;
-        presenter.homeScene = homeScene;
+        review.onStartReview.AddPersistentListener(presenter, nameof(ReviewPromptPresenter.Show));
+        root.SetActive(true);
         return review;
-    }
-
-    private static Texture2D Dot(Color colour)
-    {
-        var texture = new Texture2D(8, 8);
-        texture.Fill(colour);
-        texture.Apply();
-        return texture;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.Lessons;
 using Game.Presentation;
 using Game.School;
@@ -114,13 +113,16 @@ public sealed class StoreScreenDirector : Behaviour
         shown?.SetActive(true);
     }
 
+    /// <summary>Figures face +Z, away from the studio's camera: turned this far they face it.</summary>
+    private const float FigureFront = 180f;
+
     /// <summary>Items without an icon get one drawn from their own look, once per run.</summary>
     private void RenderIcons()
     {
         if (!studio.Exists()) return;
         foreach (var list in new[] { StoreContent.WearablesPath, StoreContent.TeacherOutfitsPath })
             foreach (var entry in Resources.Load<StoreItemCollectionSettings>(list)?.items ?? [])
-                if (entry.icon == null) entry.icon = studio!.Snap(Subject(entry.Item?.Object), list == StoreContent.WearablesPath ? 15f : 0f);
+                if (entry.icon == null) entry.icon = studio!.Snap(Subject(entry.Item?.Object), list == StoreContent.WearablesPath ? 15f : FigureFront);
         foreach (var entry in Resources.Load<StoreClassItemCollectionSettings>(StoreContent.ClassroomItemsPath)?.items ?? [])
             if (entry.icon == null) entry.icon = studio!.Snap(Subject(entry.Item?.Object));
         var upgrades = Resources.Load<StoreUpgradesCollectionSettings>(StoreContent.SchoolUpgradesPath);
@@ -129,7 +131,7 @@ public sealed class StoreScreenDirector : Behaviour
                 if (step.icon == null) step.icon = studio!.Snap(Subject(step.Item?.Object), 30f);
         foreach (var path in new[] { StoreContent.UpperUniformsPath, StoreContent.LowerUniformsPath })
             foreach (var piece in Resources.Load<Settings_StoreItemCollection_SkinnedMeshRenderer>(path)?.items ?? [])
-                if (piece.StoreSettings is { icon: null } store) store.icon = studio!.Snap(Subject(piece.Item), 20f);
+                if (piece.StoreSettings is { icon: null } store) store.icon = studio!.Snap(Subject(piece.Item), FigureFront + 20f);
     }
 
     /// <summary>A copy to photograph: a template's, a uniform piece's, or the teacher wearing an outfit.</summary>
@@ -140,8 +142,11 @@ public sealed class StoreScreenDirector : Behaviour
             case GameObject template:
                 return Instantiate(template);
             case SkinnedMeshRenderer piece:
+                // A piece shown off a body hangs on a bare skeleton, so its sleeves and legs stand where they are worn.
                 var worn = Instantiate(piece);
-                worn.RootBone = null;
+                var skeleton = FigureTemplates.Bones(worn.Transform);
+                worn.RootBone = skeleton.Body;
+                worn.Bones = skeleton.Bones;
                 return worn.GameObject;
             case TeacherSkinSettings outfit when Resources.Load<GameObject>(StudentContent.TeacherPath) is { } teacherTemplate:
                 var teacher = Instantiate(teacherTemplate);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Presentation;
 using Game.School;
@@ -80,6 +78,8 @@ public static class StoreScreenScene
 
         var noAds = NoAdsPanel.Build(Canvas.Create("No Ads Canvas", 10, new Vector2(1080, 1920)).Transform);
         Ui.Store.Button("No Ads Button", screenRoot, "No ads", new Vector2(370, 770), new Vector2(280, 84), Palette.Plum).OnClick.AddListener(() => noAds.SetActive(true));
+        // A pack-priced item's answer leads to what the pack sells.
+        popUp.onBuyWithIAPPack.AddPersistentListener(noAds, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
         WalletContent.Build(screenRoot, stages[0].GetComponentInChildren<Camera>()!, new Vector2(320, 885));
 
         var classroom = windowRoots[0].Root.AddComponent<StoreClassroomItemCollectionController>();

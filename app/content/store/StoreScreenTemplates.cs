@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Presentation;
 using Game.School;
 
@@ -71,6 +69,9 @@ internal static class StoreScreenTemplates
         icon.RaycastTarget = false;
 
         var popUp = root.GameObject.AddComponent<StorePurchaseController>();
+        var opening = root.GameObject.AddComponent<SoundCue>();
+        opening.clip = SoundContent.PopUp;
+        popUp.onOpen.AddPersistentListener(opening, nameof(SoundCue.Play));
         var description = Ui.Area("Description", panel, new Vector2(0, -50), new Vector2(800, 110));
         var single = Ui.Area("Single Line", description, Vector2.Zero, new Vector2(800, 110));
         popUp._description_single_itemName = Ui.Store.Label("Name", single, "", 44, new Vector2(-120, 0), new Vector2(520, 100));
@@ -78,8 +79,13 @@ internal static class StoreScreenTemplates
         popUp._description_single_bonusIcon = bonusIcon;
         var two = Ui.Area("Double Line", description, Vector2.Zero, new Vector2(800, 110));
         popUp._description_double_itemName = Ui.Store.Label("Name", two, "", 40, new Vector2(0, 30), new Vector2(780, 56));
-        popUp._description_double_xp = Bonus("Experience", two, new Vector2(-130, -30), out _);
-        popUp._description_double_currency = Bonus("Apples", two, new Vector2(130, -30), out _);
+        var star = Sprite.Create(IconArt.Star(Palette.Sun));
+        var apple = Sprite.Create(IconArt.Apple());
+        popUp._description_double_xp = Bonus("Experience", two, new Vector2(-150, -30), out var xpIcon);
+        popUp._description_double_xp.textSufix = "% XP";
+        xpIcon.Sprite = star;
+        popUp._description_double_currency = Bonus("Apples", two, new Vector2(150, -30), out var appleIcon);
+        appleIcon.Sprite = apple;
         popUp._description_window = description.GameObject;
 
         var apples = Ui.Area("Apple Price", panel, new Vector2(0, -160), new Vector2(400, 90));
@@ -92,12 +98,13 @@ internal static class StoreScreenTemplates
         popUp.buyButton = Ui.Store.Button("Buy", panel, "Buy", new Vector2(200, -390), new Vector2(360, 140), Palette.Leaf, popUp, nameof(StorePurchaseController.BuyItem));
         popUp.watchVideoText = "Watch video";
         popUp.rvController = root.GameObject.AddComponent<RVController>();
-        popUp._bonusIcon_currency = Sprite.Create(Dot(Palette.Apple));
-        popUp._bonusIcon_xp = Sprite.Create(Dot(Palette.Sun));
+        popUp._bonusIcon_currency = apple;
+        popUp._bonusIcon_xp = star;
 
         var shownIcon = root.GameObject.AddComponent<PurchasePopUpIcon>();
         shownIcon.popUp = popUp;
         shownIcon.image = icon;
+        shownIcon.noItemPicture = IconArt.LevelUp(Palette.Leaf);
         popUp.onOpen.AddPersistentListener(root.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
         popUp.onOpen.AddPersistentListener(shownIcon, nameof(PurchasePopUpIcon.Show));
         popUp.onClose.AddPersistentListener(root.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
@@ -106,17 +113,21 @@ internal static class StoreScreenTemplates
         return popUp;
     }
 
+    /// <summary>A bonus: its picture (an apple or a star) and "+" with the amount, on one line.</summary>
     private static Controller_CenteredPrice Bonus(string name, Transform parent, Vector2 position, out Image icon)
     {
-        var rect = Ui.Area(name, parent, position, new Vector2(220, 56));
-        icon = Ui.Store.Panel("Icon", rect, Vector2.Zero, new Vector2(44, 44), Color.White, 22);
+        var rect = Ui.Area(name, parent, position, new Vector2(280, 56));
+        icon = Ui.Store.Panel("Icon", rect, Vector2.Zero, new Vector2(50, 50), Color.White, 0);
         icon.RaycastTarget = false;
         var price = CenteredPrice("Value", rect, Vector2.Zero, 44, icon.RectTransform);
         price.textPrefix = "+";
         return price;
     }
 
-    /// <summary>A price beside its icon: the icon holds the left edge, the number the right.</summary>
+    /// <summary>
+    /// A price beside its icon: the icon holds the left edge, the number starts after it on one line (the price's
+    /// width is an estimate, so a wider text runs on to the right instead of under the icon).
+    /// </summary>
     private static Controller_CenteredPrice CenteredPrice(string name, RectTransform parent, Vector2 position, float size, RectTransform icon)
     {
         var holder = parent;
@@ -124,18 +135,12 @@ internal static class StoreScreenTemplates
         icon.AnchoredPosition = Vector2.Zero;
         var label = Ui.Store.Label(name, holder, "", size, position, new Vector2(200, size * 1.2f));
         label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = label.RectTransform.Pivot = new Vector2(1, 0.5f);
-        label.RectTransform.AnchoredPosition = Vector2.Zero;
+        label.RectTransform.AnchoredPosition = new Vector2(size * 0.15f, 0);
+        label.Wrapping = false;
+        label.Alignment = TextAnchor.MiddleLeft;
         var price = holder.GameObject.AddComponent<Controller_CenteredPrice>();
         price.icon = icon;
         price.price = label;
         return price;
-    }
-
-    private static Texture2D Dot(Color colour)
-    {
-        var texture = new Texture2D(8, 8);
-        texture.Fill(colour);
-        texture.Apply();
-        return texture;
     }
 }

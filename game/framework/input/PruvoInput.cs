@@ -2,14 +2,18 @@ namespace Game.Framework;
 
 /// <summary>
 /// Follows one finger at a time: the first of the engine's touches is adopted when none is followed, and other
-/// fingers are ignored until it lifts. A touch that begins over the user interface is never adopted, so a tap on a
-/// button does not also reach the world under it. Subclasses read it once per frame.
+/// fingers are ignored until it lifts. A touch that begins over the user interface is never adopted, not even once
+/// the element has moved from under it, so a tap on a button does not also reach the world under it. Subclasses read
+/// it once per frame.
 /// </summary>
 public abstract class PruvoInput : Behaviour
 {
     private const int NoTouch = -1;
 
     protected int currentTouchID = NoTouch;
+
+    // One bit per finger id: fingers that went down over the user interface, refused until they lift.
+    private int _refusedFingers;
 
     public enum InputPhase
     {
@@ -23,13 +27,14 @@ public abstract class PruvoInput : Behaviour
     {
         position = Vector2.Zero;
         var touches = Input.Touches;
+        ForgetLiftedFingers(touches);
         if (touches.Length > 0)
         {
             if (currentTouchID == NoTouch)
             {
                 foreach (var touch in touches)
                 {
-                    if (StartedOverUI(touch)) continue;
+                    if (Refused(touch)) continue;
                     currentTouchID = touch.FingerId;
                     position = touch.Position;
                     return InputPhase.DOWN;
@@ -48,6 +53,25 @@ public abstract class PruvoInput : Behaviour
         currentTouchID = NoTouch;
         return InputPhase.UP;
     }
+
+    private bool Refused(Touch touch)
+    {
+        int bit = FingerBit(touch.FingerId);
+        if ((_refusedFingers & bit) != 0) return true;
+        if (!StartedOverUI(touch)) return false;
+        _refusedFingers |= bit;
+        return true;
+    }
+
+    private void ForgetLiftedFingers(ReadOnlySpan<Touch> touches)
+    {
+        if (_refusedFingers == 0) return;
+        int down = 0;
+        foreach (var touch in touches) down |= FingerBit(touch.FingerId);
+        _refusedFingers &= down;
+    }
+
+    private static int FingerBit(int fingerId) => 1 << (fingerId & 31);
 
     private static bool StartedOverUI(Touch touch)
         => EventSystem.IsPointerOverUI(touch.FingerId) || EventSystem.RaycastUI(touch.RawPosition) != null;

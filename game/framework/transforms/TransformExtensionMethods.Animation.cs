@@ -340,14 +340,18 @@ public static partial class TransformExtensionMethods
 
     private static IEnumerator ScaleInWrapper(Transform transform, Vector3? targetScale, float? delay, Timing timing, Action? callback, Action<Transform>? callbackSelf)
     {
+        Vector3? natural = null;
         if (!transform.GameObject.ActiveInHierarchy)
         {
             if (targetScale.HasValue) transform.LocalScale = Vector3.Zero;
             transform.GameObject.SetActive(true);
+            // The natural scale is the one it holds once active; it waits for the activation at zero, not shown full size.
+            natural = transform.LocalScale;
+            transform.LocalScale = Vector3.Zero;
             yield return new WaitForSecondsRealtime(ActivationWaitSeconds);
             if (!transform.Exists()) yield break;
         }
-        var target = targetScale ?? transform.LocalScale;
+        var target = targetScale ?? natural ?? transform.LocalScale;
         float startDelay = delay ?? timing.Delay;
         yield return ScaleWrapper(transform, Vector3.Zero, target, startDelay, timing, true, false, true, callback, callbackSelf);
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game.Presentation;
 
-/// <summary>A price label beside a currency icon, sized from its text so the pair stays centred.</summary>
+/// <summary>A price label beside a currency icon, sized from its text so the pair stays centred (the text alone while the icon is hidden).</summary>
 public class Controller_CenteredPrice : Behaviour
 {
     private const float CharacterWidth = 0.57f;
@@ -28,6 +28,7 @@ public class Controller_CenteredPrice : Behaviour
         var priceRect = price.RectTransform;
         priceRect.SetSizeWithCurrentAnchors(0, width);
         priceRect.SetSizeWithCurrentAnchors(1, price.FontSize * LineHeight);
-        if (Transform is RectTransform own) own.SetSizeWithCurrentAnchors(0, width + icon.Size.X);
+        float iconWidth = icon.Exists() && icon.GameObject.ActiveSelf ? icon.Size.X : 0f;
+        if (Transform is RectTransform own) own.SetSizeWithCurrentAnchors(0, width + iconWidth);
     }
 }

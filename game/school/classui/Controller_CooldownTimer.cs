@@ -19,9 +19,11 @@ public class Controller_CooldownTimer : Behaviour
     private Action? _callback;
     private Routine? _cooldownRoutine;
     private long _shownSecond = -1;
-    private double _pendingSeconds;
+    private double _remaining;
+    private double _hiddenEnd = double.NaN;
 
-    public bool IsCountingDown => _cooldownRoutine is { IsDone: false };
+    /// <summary>Running, or hidden with a second or more still to go.</summary>
+    public bool IsCountingDown => _cooldownRoutine is { IsDone: false } || _hiddenEnd - Time.GameTimeAsDouble >= 1;
 
     public bool TryStartingCooldown(DateTime finishCooldownTime, Action? callback = null)
     {
@@ -37,22 +39,34 @@ public class Controller_CooldownTimer : Behaviour
         event_startCountdown.Invoke();
         StopRoutine(_cooldownRoutine);
         _cooldownRoutine = null;
-        _pendingSeconds = 0;
-        // A hidden section's countdown starts when it shows up.
+        _hiddenEnd = double.NaN;
+        // A hidden section cannot run routines: it keeps the end on the game clock and shows what remains when it appears.
         if (GameObject.ActiveInHierarchy) _cooldownRoutine = StartRoutine(Countdown(targetCooldownTime));
-        else _pendingSeconds = targetCooldownTime;
+        else _hiddenEnd = Time.GameTimeAsDouble + targetCooldownTime;
     }
 
     protected override void OnEnable()
     {
-        if (_pendingSeconds <= 0) return;
-        _cooldownRoutine = StartRoutine(Countdown(_pendingSeconds));
-        _pendingSeconds = 0;
+        if (double.IsNaN(_hiddenEnd)) return;
+        double remaining = _hiddenEnd - Time.GameTimeAsDouble;
+        _hiddenEnd = double.NaN;
+        if (remaining < 1) EndCountdown();
+        else _cooldownRoutine = StartRoutine(Countdown(remaining));
+    }
+
+    protected override void OnDisable()
+    {
+        // Hiding ends the routine; the rest goes on counting on the game clock.
+        if (_cooldownRoutine is not { IsDone: false }) return;
+        _hiddenEnd = Time.GameTimeAsDouble + _remaining;
+        StopRoutine(_cooldownRoutine);
+        _cooldownRoutine = null;
     }
 
     public void EndCountdown()
     {
         _shownSecond = -1;
+        _hiddenEnd = double.NaN;
         if (_cooldownText.Exists()) _cooldownText!.Text = _notOnCooldownText;
         event_finishCountdown.Invoke();
         var callback = _callback;
@@ -62,21 +76,21 @@ public class Controller_CooldownTimer : Behaviour
         _cooldownRoutine = null;
     }
 
-    private IEnumerator Countdown(double remaining)
+    private IEnumerator Countdown(double seconds)
     {
-        remaining -= Time.DeltaTime;
-        Show(remaining);
+        _remaining = seconds - Time.DeltaTime;
+        Show(_remaining);
         yield return WaitForEndOfFrame.Instance;
         while (true)
         {
-            if (remaining < 1)
+            if (_remaining < 1)
             {
                 _cooldownRoutine = null;
                 EndCountdown();
                 yield break;
             }
-            remaining -= Time.DeltaTime;
-            Show(remaining);
+            _remaining -= Time.DeltaTime;
+            Show(_remaining);
             yield return WaitForEndOfFrame.Instance;
         }
     }

@@ -30,6 +30,8 @@ public class Controller_StoreClassroomDecorationsCollection : Controller_StoreIt
     public Button? _upgradeButton;
     public Transform? _upgradeButtonLevelImagesParent;
     public GameObject? _upgradePriceAndIconParent;
+    /// <summary>The apple beside the upgrade's price; hidden when the upgrade is free.</summary>
+    public GameObject? upgradePriceIcon;
     public TextLabel? _maxLevelTextGameObject;
     public BoundEvent _onCameraTransitionBackCallback = new();
     public BoundEvent<Camera, Action?> _eventSelectDecoration = new();
@@ -224,6 +226,7 @@ public class Controller_StoreClassroomDecorationsCollection : Controller_StoreIt
         int price = current?.UpgradePrice ?? 0;
         if (_upgradeButtonText.Exists())
             _upgradeButtonText!.Text = price <= 0 ? FreeText : _upgradeButtonShownText + price.ToString(CultureInfo.InvariantCulture);
+        if (upgradePriceIcon.Exists()) upgradePriceIcon!.SetActive(price > 0);
     }
 
     public void UpgradeButtonClick()

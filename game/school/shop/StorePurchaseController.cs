@@ -196,6 +196,8 @@ public class StorePurchaseController : Behaviour
         SetActive(_buySetup_currency, true);
         if (_buySetup_currency_price.Exists())
         {
+            // "FREE" stands alone: an apple beside it would read as a price.
+            if (_buySetup_currency_price!.icon.Exists()) _buySetup_currency_price.icon.GameObject.SetActive(price != 0);
             if (price == 0) _buySetup_currency_price!.SetValue(FREE_TEXT);
             else _buySetup_currency_price!.SetValue(price);
         }

@@ -25,7 +25,7 @@ public class StudentCollectionSettings : SettingsAsset
     /// <summary>None for an empty roster.</summary>
     public StudentSettings? GetRandomStudentSettings()
     {
-        if (initialized != true) Initialize();
+        EnsureInitialized();
         if (studentsSettings.Length == 0)
         {
             Log.Warning($"Roster '{Name}' has no students to draw");
@@ -57,7 +57,7 @@ public class StudentCollectionSettings : SettingsAsset
     /// <summary>Puts every prioritised student on stage by taking figures from the others; with no figures there is nothing to take.</summary>
     public void ForcePriorityList()
     {
-        if (initialized != true) Initialize();
+        EnsureInitialized();
         var priority = priorityList!;
         var shown = new List<int>();
         for (int i = 0; i < studentsSettings.Length; i++)
@@ -104,6 +104,18 @@ public class StudentCollectionSettings : SettingsAsset
     {
         int index = student == null ? -1 : IndexOf(student);
         return index < 0 ? studentsSettings[0] : studentsSettings[(index - 1 + studentsSettings.Length) % studentsSettings.Length];
+    }
+
+    /// <summary>
+    /// The run's first draw starts its lists, keeping the students dressed before it: the store dresses them before
+    /// the lesson that draws first, and that lesson is where the player looks for them.
+    /// </summary>
+    private void EnsureInitialized()
+    {
+        if (initialized == true) return;
+        var dressed = priorityList;
+        Initialize();
+        if (dressed != null) priorityList = dressed;
     }
 
     private int IndexOf(StudentSettings student) => Array.FindIndex(studentsSettings, s => ReferenceEquals(s, student));

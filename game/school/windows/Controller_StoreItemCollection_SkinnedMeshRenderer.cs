@@ -63,8 +63,8 @@ public class Controller_StoreItemCollection_SkinnedMeshRenderer : Controller_Sto
         if (state == StoreItemState.PURCHASED || price == 0)
         {
             if (currentEquipedID.Length > 0 && currentEquipedID != item.id) GetItemUI(currentEquipedID)?.SetState(StoreItemState.PURCHASED);
-            if (state == StoreItemState.PURCHASED) pieces.WearItem(item.id);
-            else pieces.PurchaseItem(item.id);
+            // Only owned pieces are worn: a free piece the player does not own stays as it is.
+            pieces.WearItem(item.id);
             currentEquipedID = item.id;
             GetItemUI(item)?.SetState(StoreItemState.EQUIPED);
             UpdateUI();

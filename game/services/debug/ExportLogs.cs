@@ -31,7 +31,10 @@ public sealed class ExportLogs
     public static string API_KEY { get; internal set; } = DebugSecrets.Read(DebugSecrets.UploadApiKeyVariable);
 
     /// <summary>Starts the upload of the file and returns at once; the outcome reaches the log only when it fails.</summary>
-    public void Export(string path) => UploadAsync(path).Forget("log upload");
+    public void Export(string path) => ExportAsync(path).Forget("log upload");
+
+    /// <summary>The upload as a task, for callers (tests) that wait for its end rather than for its effects.</summary>
+    internal Task ExportAsync(string path) => UploadAsync(path);
 
     /// <summary>Runs one exchange to its end on the main thread and disposes the request.</summary>
     public async Task SendWebRequestAsync(HttpRequestMessage request)

@@ -57,6 +57,31 @@ public sealed class TouchGestureTests : HostedTest
     }
 
     [Fact]
+    public void APressThatBeganOnAButtonStaysOffTheWorldWhenTheButtonMovesFromUnderIt()
+    {
+        var canvas = Canvas.Create("UI", 0, new Vector2(Width, Height));
+        var button = Button.Create("Drifting", canvas.Transform, "", new Vector2(200, 200), Color.White);
+        var taps = new List<Vector2>();
+        var tap = Add<TapInputController>(t => t.tapTimeThreashold = 1f);
+        Record(tap.onTap, "tap", taps);
+        Host.StepFrames(2);
+        var point = Host.ScreenCenterOf(button);
+
+        Host.PressPointer(0, point);
+        Host.StepFrames(2);
+        button.RectTransform.AnchoredPosition += new Vector2(400, 0);
+        Host.StepFrames(3);
+        Host.ReleasePointer(0);
+        Host.StepFrames(2);
+        Assert.Empty(taps);
+
+        // The refusal ends with the press: the next one on the uncovered world is a tap.
+        Host.Click(point);
+        Host.StepFrames(2);
+        Assert.Equal(new[] { point }, taps);
+    }
+
+    [Fact]
     public void TheTrackerFollowsTheFirstFingerAndAdoptsTheNextOneAFrameAfterItLifts()
     {
         var probe = Add<PhaseProbe>();

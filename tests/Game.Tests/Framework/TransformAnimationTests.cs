@@ -45,6 +45,26 @@ public sealed class TransformAnimationTests : HostedTest
     }
 
     [Fact]
+    public void ScaleInOfAHiddenObjectWaitsForItsActivationAtZeroInsteadOfFlashingAtFullSize()
+    {
+        var go = Cube(2f, active: false);
+        var seen = new List<float>();
+        bool done = false;
+
+        go.Transform.ScaleIn(DefaultScaleSettings.Linear(0.25f), () => done = true);
+        while (!done)
+        {
+            seen.Add(go.Transform.LocalScale.X);
+            Host.Step();
+            Assert.True(seen.Count < 60, "scale-in never called back");
+        }
+
+        Assert.True(seen[0] < 0.2f, $"the object showed at {seen[0]} before growing");
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], $"the scale fell from {seen[i - 1]} to {seen[i]}");
+        Assert.Equal(new Vector3(2f), go.Transform.LocalScale);
+    }
+
+    [Fact]
     public void ScaleInGrowsSteadilyFromZeroAndLandsExactlyOnItsTarget()
     {
         var go = Cube(2f);

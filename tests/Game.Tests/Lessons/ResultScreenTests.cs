@@ -173,4 +173,55 @@ public sealed class ResultScreenTests : HostedTest
         for (int i = 1; i < 4; i++) Assert.InRange(doneAt[i] - doneAt[i - 1], 0.16f - 0.02f, 0.16f + 0.02f);
         Assert.All(stats, s => Assert.Equal(Vector3.One, s.LocalScale));
     }
+
+    [Fact]
+    public void EachPortraitSlotKeepsItsOwnPictureAndTheLeavingStudentsName()
+    {
+        var slots = new GameObject("Slots").Transform;
+        var targets = new List<RenderTexture>();
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = new GameObject("Slot " + i).Transform;
+            slot.SetParent(slots, false);
+            var frame = new GameObject("Portrait").Transform;
+            frame.SetParent(slot, false);
+            var image = new GameObject("Image").AddComponent<RawImage>();
+            image.Transform.SetParent(frame, false);
+            // The last slot has no render target of its own.
+            if (i < 2) targets.Add((RenderTexture)(image.Texture = new RenderTexture(8, 8, 16, "Portrait " + i)));
+            new GameObject("Frame").Transform.SetParent(slot, false);
+            new GameObject("Mark").Transform.SetParent(slot, false);
+            TextLabel.Create("Name", slot, "?", 20, Color.Black);
+        }
+        var camera = new GameObject("Portrait Camera").AddComponent<Camera>();
+        camera.Enabled = false;
+        var fallback = new Texture2D(1, 1);
+        var mugshots = LessonObjects.Add<MugshotController>("Mugshots", m =>
+        {
+            m.mugshotCamera = camera;
+            m.studentsRoot = slots;
+            m.defaultTexture = fallback;
+        });
+        Host.StepFrames(1);
+
+        var names = new[] { "Mia", "Leo" };
+        foreach (var name in names)
+        {
+            var student = new GameObject("Student");
+            var figure = new GameObject("Figure");
+            figure.Transform.SetParent(student.Transform, false);
+            figure.AddComponent<Game.School.StudentInstanceController>().studentSettings = SettingsAsset.Create<Game.School.StudentSettings>(name);
+            mugshots.TakeMugshot(student.Transform);
+        }
+        mugshots.TakeMugshot(new GameObject("Nameless").Transform);
+
+        RawImage Image(int i) => slots.GetChild(i).GetChild(0).GetChild(0).GetComponent<RawImage>()!;
+        string Label(int i) => slots.GetChild(i).GetChild(3).GetComponent<TextLabel>()!.Text;
+        Assert.Equal(new Texture[] { targets[0], targets[1], fallback }, Enumerable.Range(0, 3).Select(i => Image(i).Texture!));
+        Assert.Equal(new[] { "Mia", "Leo", "?" }, Enumerable.Range(0, 3).Select(Label));
+        // The camera is not left drawing into a slot every frame.
+        Assert.Null(camera.TargetTexture);
+        mugshots.TakeMugshot(slots);
+        Assert.Equal(3, mugshots.mughShotIndex);
+    }
 }

@@ -136,6 +136,22 @@ public sealed class StampGradingTests : HostedTest
     }
 
     [Fact]
+    public void APremiumStampGoesOnAtOnceEvenWithNoVideoToShow()
+    {
+        var premium = Stamp("Premium", 0, premium: true);
+        var screen = Screen(premium, Stamp("Free", 0));
+        screen.InitializeGrading(new[] { true }, new[] { true });
+        screen.StartGradingStudents();
+        Host.StepUntil(() => screen.step == 0, "the stamp can be chosen");
+
+        screen.carouselController!.buttons[0].GetComponent<Button>()!.Press();
+        screen.Confirm();
+        Assert.Equal(1, screen.step);
+        Assert.Same(premium.Sprite, screen.sticker!.Sprite);
+        Assert.True(screen.sticker.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ASecondTestStartsFromAnEmptyCarouselAndRowOfIcons()
     {
         var screen = Screen(Stamp("Free", 0));

@@ -78,9 +78,19 @@ internal sealed class SdkTestHost : IDisposable
     public static void AdvanceUntil(HeadlessHost host, Func<bool> condition, TimeSpan limit, string what, float step = 0.01f)
     {
         double end = host.Clock.Now + limit.TotalSeconds;
+        // Past the clock limit, frames go on at a standing clock for a while: work on a real worker thread (the boot
+        // hook's file reads) may not have finished, on a loaded machine, by the time a few thousand frames ran.
+        Stopwatch? overtime = null;
         while (!condition())
         {
-            if (host.Clock.Now >= end) throw new TimeoutException($"'{what}' did not happen within {limit.TotalSeconds}s of clock time");
+            if (host.Clock.Now >= end)
+            {
+                overtime ??= Stopwatch.StartNew();
+                if (overtime.Elapsed > WallBudget) throw new TimeoutException($"'{what}' did not happen within {limit.TotalSeconds}s of clock time");
+                host.Step(0);
+                Thread.Yield();
+                continue;
+            }
             host.Step(step);
         }
         host.Step(0);

@@ -53,6 +53,31 @@ public sealed class ClassCardTests : HostedTest
         Assert.False(timer.IsCountingDown);
     }
 
+    [Theory]
+    [InlineData(false, 30.0, "00:59")]
+    [InlineData(true, 30.0, "00:59")]
+    [InlineData(false, 100.0, "Ready to play")]
+    [InlineData(true, 100.0, "Ready to play")]
+    public void TimeSpentHiddenCountsAgainstTheRest(bool startedShown, double hiddenSeconds, string shownOnReturn)
+    {
+        var timer = Timer(out var label);
+        int finishes = 0;
+        timer.event_finishCountdown.AddListener(() => finishes++);
+        Host.Step(0.02f);
+        if (!startedShown) timer.GameObject.SetActive(false);
+        Assert.True(timer.TryStartingCooldown(Now.AddSeconds(90)));
+        Host.Step(0.02f);
+        timer.GameObject.SetActive(false);
+        Host.Advance(TimeSpan.FromSeconds(hiddenSeconds), 0.05f);
+        Assert.Equal(hiddenSeconds < 90, timer.IsCountingDown);
+
+        timer.GameObject.SetActive(true);
+        Host.Step(0.02f);
+        Assert.Equal(shownOnReturn, label.Text);
+        Host.Advance(TimeSpan.FromSeconds(90), 0.05f);
+        Assert.Equal(("Ready to play", 1), (label.Text, finishes));
+    }
+
     [Fact]
     public void ARestLessThanTwoSecondsAheadStartsNothing()
     {

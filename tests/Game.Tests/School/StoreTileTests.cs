@@ -109,6 +109,21 @@ public sealed class StoreTileTests : IDisposable
         Assert.Equal([true, false, true], shop.shopSections.Select(s => s.button!.Interactable));
     }
 
+    [Theory]
+    [InlineData(typeof(Controller_Shop_SkinnedMeshRenderer))]
+    [InlineData(typeof(Controller_Stop_SkinnedMeshRenderer))]
+    public void TheUniformShopsShowOneWindowAsTheOtherShopDoes(Type shopType)
+    {
+        var shop = (Controller_Shop<SkinnedMeshRenderer>)new GameObject("Shop").AddComponent(shopType);
+        var windows = Enumerable.Range(0, 2).Select(i => new GameObject("Uniforms " + i).AddComponent<Controller_StoreItemCollection_SkinnedMeshRenderer>()).ToArray();
+        shop.shopSections = windows.Select(w => new ShopSection<Controller_StoreItemCollection<SkinnedMeshRenderer>> { window = w, button = OfferFixture.Button() }).ToArray();
+
+        shop.OpenShopWindow(windows[0]);
+
+        Assert.Equal([true, false], windows.Select(w => w.GameObject.ActiveSelf));
+        Assert.Equal([false, true], shop.shopSections.Select(s => s.button!.Interactable));
+    }
+
     [Fact]
     public void TheStoreBadgeOpensTheFirstWindowWithSomethingAffordableOnceTheScreenIsIn()
     {

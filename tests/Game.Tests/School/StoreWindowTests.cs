@@ -153,7 +153,7 @@ public sealed class StoreWindowTests : IDisposable
     }
 
     [Fact]
-    public void UniformTilesComeCheapestFirstAndAFreePieceCanBeWornAtOnce()
+    public void UniformTilesComeCheapestFirstAndAFreePieceIsWornOnlyWhenOwned()
     {
         var pieces = new[] { ("blazer", 300), ("white", 0), ("blue", 150), ("grey", 0) }.Select(p =>
         {
@@ -178,6 +178,13 @@ public sealed class StoreWindowTests : IDisposable
         window.InitializeUI();
         Assert.Equal(["white", "grey", "blue", "blazer"], window.itemsUI.Select(t => t.Item!.id));
 
+        // Grey costs nothing but is not owned: it cannot be worn, and white stays on.
+        window.ClickOnItem(1);
+        Assert.Equal(("white", StoreItemState.EQUIPED), (collection.EquippedSkinId, window.itemsUI[0].state));
+        Assert.NotEqual(StoreItemState.EQUIPED, window.itemsUI[1].state);
+
+        collection.PurchaseItem("grey");
+        window.ClickOnItem(0);
         window.ClickOnItem(1);
         Assert.Equal(("grey", StoreItemState.EQUIPED, StoreItemState.PURCHASED), (collection.EquippedSkinId, window.itemsUI[1].state, window.itemsUI[0].state));
 

@@ -77,6 +77,16 @@ public sealed class StudentTests : IDisposable
     }
 
     [Fact]
+    public void AStudentDressedBeforeTheRunsFirstDrawIsDrawnFirst()
+    {
+        var roster = Roster(5);
+        var dressed = roster.studentsSettings[3];
+        roster.AddStudentToPriorityList(dressed);
+        Assert.Same(dressed, roster.GetRandomStudentSettings());
+        Assert.Equal(5, Enumerable.Range(0, 5).Select(_ => roster.GetRandomStudentSettings()).Distinct().Count());
+    }
+
+    [Fact]
     public void ForcingThePriorityListTakesAFigureFromAnotherStudent()
     {
         var roster = Roster(3);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
@@ -105,6 +103,8 @@ public static class ExerciseScene
         if (caption != null) caption.Text = "Your class kept up with every step!";
 
         rig.Root.SetActive(true);
+        // The coach's whistle starts the class's exercise.
+        kit.PlaySoundOn(lesson.onStartExerciseGameplay, SoundContent.Whistle);
         kit.Start();
         Last = new Parts(kit.Driver, lesson, rig, poser, drag, students, prompt, score, end.ContinueButton, camera);
     }

@@ -1,11 +1,9 @@
-using System.Numerics;
-using Engine;
 using Game.Lessons;
 
 namespace App.Content;
 
 /// <summary>
-/// The posable teacher of the exercise lesson, built of lit primitives: a pelvis pivot, hands and feet to drag,
+/// The posable teacher of the exercise lesson, the player's teacher in the worn outfit: a pelvis pivot, hands and feet to drag,
 /// arms and legs bent by two-bone inverse kinematics towards them (elbows out and back, knees forward). The
 /// character's space faces the camera once the teacher stands turned round; bones run along their +Z.
 /// </summary>
@@ -24,12 +22,10 @@ public static class ExerciseTeacher
     public static readonly Vector3 LeftFootRest = new(-0.14f, GroundY, 0);
     public static readonly Vector3 RightFootRest = new(0.14f, GroundY, 0);
 
-    private static readonly Color Coat = new(0.22f, 0.62f, 0.74f);
     private static readonly Color Stripe = new(0.96f, 0.96f, 0.98f);
     private static readonly Color Trousers = new(0.20f, 0.26f, 0.45f);
     private static readonly Color Shoe = new(0.90f, 0.34f, 0.30f);
     private static readonly Color Skin = new(0.96f, 0.78f, 0.62f);
-    private static readonly Color Hair = new(0.38f, 0.24f, 0.16f);
 
     /// <summary>The built teacher: its root (turned to the camera), the posed character, the points and the arm solvers.</summary>
     public sealed record Rig(GameObject Root, Transform Character, PivotControlPoint Pivot, SubControlPoint LeftHand, SubControlPoint RightHand,
@@ -64,21 +60,18 @@ public static class ExerciseTeacher
 
         var pivotObject = Node("Pivot", character, PivotRest);
         var pivot = pivotObject.GameObject.AddComponent<PivotControlPoint>();
-        Shape(PrimitiveType.Capsule, Trousers, new Vector3(0, 0.02f, 0), new Vector3(0.36f, 0.13f, 0.24f), pivotObject, "Hips");
-        Shape(PrimitiveType.Capsule, Coat, new Vector3(0, 0.3f, 0), new Vector3(0.42f, 0.3f, 0.27f), pivotObject, "Torso");
-        Shape(PrimitiveType.Cube, Stripe, new Vector3(0, 0.36f, 0.125f), new Vector3(0.3f, 0.05f, 0.04f), pivotObject, "Stripe");
-        Head(pivotObject);
-
-        var leftArm = Limb("Left", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(-0.25f, 0.5f, 0), UpperArm, Forearm, Coat, Skin, 0.11f);
-        var rightArm = Limb("Right", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(0.25f, 0.5f, 0), UpperArm, Forearm, Coat, Skin, 0.11f);
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), leftArm.End, "Left Palm");
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), rightArm.End, "Right Palm");
+        var head = Head(pivotObject);
+        // Upper arms and thighs wear the outfit; forearms, hands, shins and shoes are the rig's own.
+        var leftArm = Limb("Left", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(-0.25f, 0.5f, 0), UpperArm, Forearm, Skin, 0.11f);
+        var rightArm = Limb("Right", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(0.25f, 0.5f, 0), UpperArm, Forearm, Skin, 0.11f);
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), leftArm.End, "Left Palm");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), rightArm.End, "Right Palm");
         var leftElbow = Node("Left Elbow Hint", pivotObject, new Vector3(-0.65f, 0.35f, -0.35f));
         var rightElbow = Node("Right Elbow Hint", pivotObject, new Vector3(0.65f, 0.35f, -0.35f));
-        var leftLeg = Limb("Left", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(-0.12f, -0.05f, 0), Thigh, Shin, Trousers, Trousers, 0.14f);
-        var rightLeg = Limb("Right", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(0.12f, -0.05f, 0), Thigh, Shin, Trousers, Trousers, 0.14f);
-        Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), leftLeg.End, "Left Shoe");
-        Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), rightLeg.End, "Right Shoe");
+        var leftLeg = Limb("Left", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(-0.12f, -0.05f, 0), Thigh, Shin, Trousers, 0.14f);
+        var rightLeg = Limb("Right", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(0.12f, -0.05f, 0), Thigh, Shin, Trousers, 0.14f);
+        Stage.Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), leftLeg.End, "Left Shoe");
+        Stage.Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), rightLeg.End, "Right Shoe");
         var leftKnee = Node("Left Knee Hint", pivotObject, new Vector3(-0.15f, -0.5f, 0.7f));
         var rightKnee = Node("Right Knee Hint", pivotObject, new Vector3(0.15f, -0.5f, 0.7f));
 
@@ -95,30 +88,53 @@ public static class ExerciseTeacher
             Solver(character, leftLeg, leftKnee, leftFoot.Transform, matchTarget: true),
             Solver(character, rightLeg, rightKnee, rightFoot.Transform, matchTarget: true),
         };
+        Dress(root, pivotObject, head, leftArm, rightArm, leftLeg, rightLeg);
         var rig = new Rig(root, character, pivot, leftHand, rightHand, leftFoot, rightFoot, solvers);
         rig.Solve();
         return rig;
     }
 
-    private static void Head(Transform pivot)
+    private static Transform Head(Transform pivot)
     {
         var head = Node("Head", pivot, new Vector3(0, 0.78f, 0));
-        Shape(PrimitiveType.Cylinder, Skin, new Vector3(0, -0.18f, 0), new Vector3(0.12f, 0.06f, 0.12f), head, "Neck");
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.36f), head, "Face");
-        Shape(PrimitiveType.Sphere, Hair, new Vector3(0, 0.08f, -0.04f), new Vector3(0.39f, 0.3f, 0.39f), head, "Hair");
-        Shape(PrimitiveType.Sphere, Hair, new Vector3(0, 0.02f, -0.2f), new Vector3(0.2f, 0.22f, 0.16f), head, "Ponytail");
-        Shape(PrimitiveType.Cylinder, Stripe, new Vector3(0, 0.1f, 0), new Vector3(0.4f, 0.025f, 0.4f), head, "Headband");
-        foreach (float side in new[] { -1f, 1f })
-            Shape(PrimitiveType.Sphere, new Color(0.12f, 0.12f, 0.16f), new Vector3(side * 0.07f, 0.02f, 0.16f), new Vector3(0.05f), head, side < 0 ? "Left Eye" : "Right Eye");
+        Stage.Shape(PrimitiveType.Cylinder, Stripe, new Vector3(0, 0.12f, 0), new Vector3(0.52f, 0.03f, 0.52f), head, "Headband");
+        return head;
+    }
+
+    /// <summary>
+    /// The player's teacher in the worn outfit, on frames of this rig's bones: a teacher's piece hangs down its
+    /// limbs, these bones run along +Z; a thigh's frame shortens the trousers to the thigh, the shins take their colour.
+    /// </summary>
+    private static void Dress(GameObject root, Transform pivot, Transform head, LimbBones leftArm, LimbBones rightArm, LimbBones leftLeg, LimbBones rightLeg)
+    {
+        var body = Frame("Outfit Body", pivot, new Vector3(FigureTemplates.TeacherScale), Quaternion.Identity);
+        var face = Frame("Outfit Head", head, new Vector3(FigureTemplates.TeacherScale), Quaternion.Identity);
+        var alongBone = Quat.Euler(-90f, 0, 0);
+        var sleeve = new Vector3(1f);
+        var trousers = new Vector3(1f, Thigh / 0.6f, 1f);
+        var skeleton = new FigureTemplates.Skeleton(body, face, Frame("Outfit Left Arm", leftArm.Start, sleeve, alongBone),
+            Frame("Outfit Right Arm", rightArm.Start, sleeve, alongBone), Frame("Outfit Left Leg", leftLeg.Start, trousers, alongBone),
+            Frame("Outfit Right Leg", rightLeg.Start, trousers, alongBone));
+        var teacher = StudentContent.DressAsTeacher(root, skeleton);
+        var shins = root.AddComponent<OutfitTrouserColour>();
+        shins.outfit = teacher.meshRenderer;
+        shins.shins = [leftLeg.Middle.GetComponentInChildren<MeshRenderer>(true)!, rightLeg.Middle.GetComponentInChildren<MeshRenderer>(true)!];
+    }
+
+    private static Transform Frame(string name, Transform bone, Vector3 scale, Quaternion rotation)
+    {
+        var frame = Node(name, bone, Vector3.Zero);
+        frame.LocalRotation = rotation;
+        frame.LocalScale = scale;
+        return frame;
     }
 
     private sealed record LimbBones(Transform Start, Transform Middle, Transform End);
 
     private static LimbBones Limb(string side, string upper, string lower, string end, Transform parent, Vector3 joint, float upperLength, float lowerLength,
-        Color upperColour, Color lowerColour, float thickness)
+        Color lowerColour, float thickness)
     {
         var first = Node(side + " " + upper, parent, joint);
-        Bone(first, upperLength, upperColour, thickness, side + " " + upper + " Shape");
         var second = Node(side + " " + lower, first, new Vector3(0, 0, upperLength));
         Bone(second, lowerLength, lowerColour, thickness * 0.9f, side + " " + lower + " Shape");
         var last = Node(side + " " + end, second, new Vector3(0, 0, lowerLength));
@@ -128,7 +144,7 @@ public static class ExerciseTeacher
     /// <summary>A capsule lying along the bone's +Z from its joint to the next.</summary>
     private static void Bone(Transform bone, float length, Color colour, float thickness, string name)
     {
-        var shape = Shape(PrimitiveType.Capsule, colour, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f + thickness / 4f, thickness), bone, name);
+        var shape = Stage.Shape(PrimitiveType.Capsule, colour, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f + thickness / 4f, thickness), bone, name);
         shape.Transform.LocalRotation = Quat.Euler(90, 0, 0);
     }
 
@@ -160,13 +176,5 @@ public static class ExerciseTeacher
         node.SetParent(parent, false);
         node.LocalPosition = localPosition;
         return node;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

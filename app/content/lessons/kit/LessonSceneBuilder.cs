@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
@@ -19,9 +17,10 @@ namespace App.Content;
 /// var (wrong, right) = kit.AnswerRow(input, lesson, nameof(MyLesson.Grade)); // calls Grade(false) / Grade(true)
 /// kit.HintButton(input, lesson, nameof(MyLesson.SetHintActive)); kit.QuestionPanel(input, "Question", "...");
 /// kit.Hint("Right Hint", "...", Palette.Right); kit.ProgressBar();
-/// var end = kit.Finish(applesFrom);                         // the game starter, pop-ups, the wallet canvas, the score screen
+/// var end = kit.Finish(applesFrom);                         // the game starter, pop-ups, the wallet and streak canvases, the score screen
 /// kit.TakeMugshotsOn(line.onStudentGraded);                 // the score screen's row of graded students
-/// kit.Start();                                              // the standalone start, then the driver wakes
+/// kit.PlaySoundOn(lesson.onSomething, SoundContent.Whistle); // a sound effect of the scene's own
+/// kit.Start();                                              // the ads manager, the standalone start, then the driver wakes
 /// </code>
 /// </summary>
 public sealed class LessonSceneBuilder
@@ -41,6 +40,8 @@ public sealed class LessonSceneBuilder
     private const float AnswerOffsetX = 250f;
 
     private MugshotController? _mugshots;
+    private readonly SoundCue _sounds;
+    private Button? _home, _next;
 
     private LessonSceneBuilder(Camera camera, Func<GameObject, ClassGameplayController> lesson)
     {
@@ -51,6 +52,9 @@ public sealed class LessonSceneBuilder
         Driver = driverObject.AddComponent<ClassController>();
         Driver.gameplayController = lesson(driverObject);
         Driver.delayBeforeFinalScreen = 1f;
+        _sounds = driverObject.AddComponent<SoundCue>();
+        PlaySoundOn(Driver.onCorrectGrading, SoundContent.Right);
+        PlaySoundOn(Driver.onWrongGrading, SoundContent.Wrong);
     }
 
     public Camera Camera { get; }
@@ -201,7 +205,7 @@ public sealed class LessonSceneBuilder
 
     /// <summary>
     /// The lesson's pop-ups (unless <paramref name="popUps"/> is false), the apples' start at
-    /// <paramref name="applesFrom"/>, the wallet on a canvas of its own and the score screen.
+    /// <paramref name="applesFrom"/>, the wallet and the teacher's streak on canvases of their own and the score screen.
     /// </summary>
     public End Finish(Transform? applesFrom, bool popUps = true)
     {
@@ -210,7 +214,8 @@ public sealed class LessonSceneBuilder
         Driver.applesGenPosition = applesFrom;
         var walletCanvas = Ui.FittedCanvas("Wallet UI", 20);
         var wallet = WalletContent.Build(walletCanvas.Transform, Camera, WalletPosition);
-        var score = LessonScoreScreen.Build(Driver, starter, out var continueButton);
+        LessonStreak.Build(Driver);
+        var score = LessonScoreScreen.Build(Driver, starter, out var continueButton, out _home, out _next);
         Driver.scoreUIController = score;
         _mugshots = score.GetComponent<MugshotController>();
         return new End(score, continueButton, wallet);
@@ -230,13 +235,24 @@ public sealed class LessonSceneBuilder
 
     /// <summary>Each student <paramref name="graded"/> names gets a mugshot on the score screen (after <see cref="Finish"/>).</summary>
     public void TakeMugshotsOn(SerializableTransformEvent graded)
-        => graded.AddPersistentListener(_mugshots ?? throw new InvalidOperationException("Finish the lesson scene before its mugshots."),
-            nameof(MugshotController.TakeMugshot), ListenerArgument.Dynamic);
+        => ScorePortraits.Wire(graded, _mugshots ?? throw new InvalidOperationException("Finish the lesson scene before its mugshots."));
 
-    /// <summary>Adds the standalone start (a scene opened alone plays a practice class) and wakes the driver.</summary>
+    /// <summary>The lesson's sound effect <paramref name="clip"/> each time <paramref name="moment"/> is raised.</summary>
+    public void PlaySoundOn(BoundEvent moment, string clip)
+        => moment.AddPersistentListener(_sounds, nameof(SoundCue.PlayClip), ListenerArgument.Fixed, clip);
+
+    /// <summary>
+    /// Adds the standalone start (a scene opened alone plays a practice class, and plays it again from its score
+    /// screen) and wakes the driver. The ads manager is made here when no earlier scene made it, so the lesson's
+    /// videos play in a scene opened alone too.
+    /// </summary>
     public void Start()
     {
-        DriverObject.AddComponent<StandaloneLessonStart>().driver = Driver;
+        AdsManagerContent.Build();
+        var standalone = DriverObject.AddComponent<StandaloneLessonStart>();
+        standalone.driver = Driver;
+        standalone.homeButton = _home;
+        standalone.nextButton = _next;
         DriverObject.SetActive(true);
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
@@ -36,7 +34,7 @@ public static class OralQuizScene
             for (int seat = 0; seat < Seats; seat++)
             {
                 var at = new Vector3((seat - 1) * 1.1f + (row % 2 == 0 ? 0f : 0.08f), 0, 1.9f + row * 1.25f);
-                seated.Add(ClassroomFigures.SeatedStudent($"Student {row + 1}-{seat + 1}", at, 180f, row * Seats + seat, moves));
+                seated.Add(ClassroomFigures.SeatedStudent($"Student {row + 1}-{seat + 1}", at, 180f, moves));
             }
         var teacher = ClassroomFigures.Teacher(new Vector3(-1.2f, 0, 0.6f), 50f, LessonAnimators.QuizTeacher());
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Presentation;
@@ -9,7 +7,7 @@ namespace App.Content;
 /// <summary>
 /// The recess dance: a gym's dance floor at dusk with couples on one of three layouts, a crowd dancing round the
 /// edge, balloons, the teacher following the player's spotlight, the time bar and the score screen. Press to turn
-/// the light on, drag to move it, release to turn it off.
+/// the light on where the finger is, drag to move it with the finger, release to turn it off.
 /// </summary>
 public static class RecessDanceScene
 {
@@ -68,13 +66,17 @@ public static class RecessDanceScene
         var recessTeacher = Teacher(teacher, rig, dance);
 
         var input = kit.InputArea("Spotlight Input");
-        var hint = Ui.Lesson.Panel("Hint", input, new Vector2(0, -800), new Vector2(980, 150), Palette.Panel, 60);
+        // Above the banner strip, so both lines of the hint stay in view.
+        var hint = Ui.Lesson.Panel("Hint", input, new Vector2(0, -640), new Vector2(980, 150), Palette.Panel, 60);
         hint.RaycastTarget = false;
         Ui.Lesson.Label("Text", hint.RectTransform, "Hold and drag the spotlight onto couples getting too close!", 44, Vector2.Zero, new Vector2(920, 140));
         var drag = input.GameObject.AddComponent<DragInputController>();
-        drag.sensibility = 1f;
-        drag.onTouchDown.AddPersistentListener(spotlight, nameof(SpotlightController.TurnOnSpotlight));
-        drag.onDrag.AddPersistentListener(spotlight, nameof(SpotlightController.TranslateSpotlight), ListenerArgument.Dynamic);
+        drag.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION;
+        var pointer = input.GameObject.AddComponent<SpotlightPointer>();
+        pointer.spotlight = spotlight;
+        pointer.view = camera;
+        drag.onTouchDown.AddPersistentListener(pointer, nameof(SpotlightPointer.Press), ListenerArgument.Dynamic);
+        drag.onDrag.AddPersistentListener(pointer, nameof(SpotlightPointer.Aim), ListenerArgument.Dynamic);
         drag.onTouchUp.AddPersistentListener(spotlight, nameof(SpotlightController.TurnOffSpotlight));
         dance.onGameplayProgression.AddPersistentListener(kit.ProgressBar(), nameof(ProgressionBarController.HardSetProgression), ListenerArgument.Dynamic);
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 
@@ -25,14 +23,11 @@ public static class VolcanoFigures
     private const string LeftArm = Chest + "/IK_arm_L";
     private const string Glass = "student/VolcanoPosition";
     private const float PelvisHeight = 0.8f;
-    private const float ArmLength = 0.5f;
+    // Where the dressed body's hands are, so the tubes sit in them.
+    private const float ArmLength = 0.42f;
 
     private static readonly Color GlassTint = new(0.85f, 0.93f, 1f, 0.28f);
     private static readonly Color Mark = new(0.16f, 0.18f, 0.24f);
-    private static readonly Color Trousers = new(0.25f, 0.27f, 0.35f);
-    private static readonly Color Skin = new(0.96f, 0.80f, 0.66f);
-    private static readonly Color[] s_shirts = { new(0.95f, 0.45f, 0.38f), new(0.30f, 0.70f, 0.50f), new(0.98f, 0.75f, 0.25f), new(0.55f, 0.45f, 0.90f) };
-    private static readonly Color[] s_hair = { new(0.20f, 0.14f, 0.10f), new(0.85f, 0.65f, 0.30f), new(0.55f, 0.25f, 0.12f), new(0.12f, 0.12f, 0.14f) };
 
     /// <summary>
     /// The student template (inactive): "student/Bones/Origin/pelvis/spine_middle/chest" with the tube holders
@@ -48,32 +43,16 @@ public static class VolcanoFigures
         var pelvis = Bone("pelvis", origin, new Vector3(0, PelvisHeight, 0));
         var spine = Bone("spine_middle", pelvis, new Vector3(0, 0.12f, 0));
         var chest = Bone("chest", spine, new Vector3(0, 0.18f, 0));
-        var torsoLooks = s_shirts.Select((shirt, i) =>
-            Shape(i % 2 == 0 ? PrimitiveType.Capsule : PrimitiveType.Cylinder, shirt, new Vector3(0, 0, 0), new Vector3(0.48f, 0.34f, 0.34f), chest, i == 0 ? "Torso" : "Torso " + i)).ToArray();
-        var head = Bone("head", chest, new Vector3(0, 0.52f, 0));
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.4f), head, "Face");
-        var hairLooks = new[]
-        {
-            Shape(PrimitiveType.Sphere, s_hair[0], new Vector3(0, 0.08f, -0.03f), new Vector3(0.44f, 0.3f, 0.44f), head, "Hair"),
-            Shape(PrimitiveType.Cube, s_hair[1], new Vector3(0, 0.17f, -0.02f), new Vector3(0.42f, 0.12f, 0.42f), head, "Hair Flat"),
-            Shape(PrimitiveType.Cone, s_hair[2], new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.3f, 0.4f), head, "Hair Spiky"),
-            Shape(PrimitiveType.Sphere, s_hair[3], new Vector3(0, 0.02f, -0.12f), new Vector3(0.46f, 0.42f, 0.36f), head, "Hair Long"),
-        };
-        foreach (float x in new[] { -0.07f, 0.07f })
-            Shape(PrimitiveType.Sphere, Palette.Ink, new Vector3(x, 0.03f, 0.18f), new Vector3(0.055f), head, "Eye");
-        var rightHand = Arm("IK_arm_R", "IK_target_R", "LTube", chest, 0.3f, torsoLooks[0]);
-        var leftHand = Arm("IK_arm_L", "IK_target_L", "RTube", chest, -0.3f, torsoLooks[0]);
-        foreach (float x in new[] { -0.12f, 0.12f })
-        {
-            var leg = Bone(x < 0 ? "Left Leg" : "Right Leg", origin, new Vector3(x, PelvisHeight, 0));
-            Shape(PrimitiveType.Capsule, Trousers, new Vector3(0, -0.4f, 0), new Vector3(0.16f, 0.4f, 0.16f), leg, "Leg");
-        }
+        var head = Bone("head", chest, new Vector3(0, 0.45f, 0));
+        var (rightShoulder, rightHand) = Arm("IK_arm_R", "IK_target_R", "LTube", chest, 0.3f);
+        var (leftShoulder, leftHand) = Arm("IK_arm_L", "IK_target_L", "RTube", chest, -0.3f);
+        var legs = new[] { -0.12f, 0.12f }.Select(x => Bone(x < 0 ? "Left Leg" : "Right Leg", origin, new Vector3(x, PelvisHeight, 0))).ToArray();
         GlassModel(Bone("VolcanoPosition", model, new Vector3(0, TableHeight + 0.05f, 0.32f)));
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = StudentMoves();
-        Looks(root, "Body Looks", torsoLooks, animator);
-        Looks(root, "Hair Looks", hairLooks, animator);
+        // A student of the roster, in the uniform, worn on this rig's own bones.
+        StudentContent.DressAsLessonStudent(root, new FigureTemplates.Skeleton(spine, head, leftShoulder, rightShoulder, legs[0], legs[1]));
         var pose = root.AddComponent<BalancePose>();
         pose.animator = animator;
         pose.leanState = VolcanoAssignmentGameplayController.BALANCE;
@@ -86,15 +65,12 @@ public static class VolcanoFigures
     }
 
     /// <summary>An arm from the shoulder with the hand's holder and, under it, the named tube holder.</summary>
-    private static Transform Arm(string arm, string target, string holder, Transform chest, float x, GameObject sleeveOf)
+    private static (Transform Shoulder, Transform Hand) Arm(string arm, string target, string holder, Transform chest, float x)
     {
         var shoulder = Bone(arm, chest, new Vector3(x, 0.22f, 0));
-        var colour = sleeveOf.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
-        Shape(PrimitiveType.Capsule, colour, new Vector3(0, -ArmLength / 2f, 0), new Vector3(0.13f, ArmLength / 2f, 0.13f), shoulder, arm + " Sleeve");
         var hand = Bone(target, shoulder, new Vector3(0, -ArmLength, 0));
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.11f), hand, "Hand");
         Bone(holder, hand, Vector3.Zero);
-        return hand;
+        return (shoulder, hand);
     }
 
     /// <summary>
@@ -104,13 +80,13 @@ public static class VolcanoFigures
     private static void GlassModel(Transform position)
     {
         var glass = Bone("VolcanoModel", position, Vector3.Zero);
-        var clear = Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, Capacity / 2f + 0.01f, 0), new Vector3(GlassRadius * 2f, Capacity / 2f + 0.01f, GlassRadius * 2f), glass, "Glass");
+        var clear = Stage.Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, Capacity / 2f + 0.01f, 0), new Vector3(GlassRadius * 2f, Capacity / 2f + 0.01f, GlassRadius * 2f), glass, "Glass");
         clear.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Volcano Glass") { Color = GlassTint, Transparent = true };
-        Shape(PrimitiveType.Cone, new Color(0.55f, 0.38f, 0.26f), Vector3.Zero, new Vector3(GlassRadius * 3.2f, 0.12f, GlassRadius * 3.2f), glass, "Volcano Foot");
+        Stage.Shape(PrimitiveType.Cone, new Color(0.55f, 0.38f, 0.26f), Vector3.Zero, new Vector3(GlassRadius * 3.2f, 0.12f, GlassRadius * 3.2f), glass, "Volcano Foot");
         var sections = Bone(VolcanoAssignmentGameplayController.SECTIONS, glass, Vector3.Zero);
         // A mark is a line across the glass's front, so the fluid behind stays in sight.
         var brim = Bone("Brim Mark", sections, new Vector3(0, Capacity, 0));
-        Shape(PrimitiveType.Cube, Mark, new Vector3(0, 0, GlassRadius + 0.004f), new Vector3(GlassRadius * 1.7f, 0.007f, 0.004f), brim, "Line");
+        Stage.Shape(PrimitiveType.Cube, Mark, new Vector3(0, 0, GlassRadius + 0.004f), new Vector3(GlassRadius * 1.7f, 0.007f, 0.004f), brim, "Line");
     }
 
     /// <summary>The layer template: a cylinder whose pivot is its bottom; its height scale is the glass's capacity.</summary>
@@ -118,7 +94,7 @@ public static class VolcanoFigures
     {
         var layer = Bone("Fluid Layer", parent, new Vector3(0, 0.005f, 0));
         layer.LocalScale = new Vector3(1, Capacity, 1);
-        Shape(PrimitiveType.Cylinder, Color.White, new Vector3(0, 0.5f, 0), new Vector3(GlassRadius * 2f - 0.02f, 0.5f, GlassRadius * 2f - 0.02f), layer, "Fluid");
+        Stage.Shape(PrimitiveType.Cylinder, Color.White, new Vector3(0, 0.5f, 0), new Vector3(GlassRadius * 2f - 0.02f, 0.5f, GlassRadius * 2f - 0.02f), layer, "Fluid");
         return layer;
     }
 
@@ -127,10 +103,10 @@ public static class VolcanoFigures
     {
         var tube = new GameObject(name);
         tube.SetActive(false);
-        var clear = Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, TubeLength / 2f, 0), new Vector3(0.075f, TubeLength / 2f, 0.075f), tube.Transform, "Tube Glass");
+        var clear = Stage.Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, TubeLength / 2f, 0), new Vector3(0.075f, TubeLength / 2f, 0.075f), tube.Transform, "Tube Glass");
         clear.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name + " Glass") { Color = GlassTint, Transparent = true };
-        Shape(PrimitiveType.Cylinder, fluid, new Vector3(0, TubeLength * 0.3f, 0), new Vector3(0.06f, TubeLength * 0.28f, 0.06f), tube.Transform, "Tube Fluid");
-        Shape(PrimitiveType.Sphere, fluid, new Vector3(0, 0.005f, 0), new Vector3(0.06f), tube.Transform, "Tube Bottom");
+        Stage.Shape(PrimitiveType.Cylinder, fluid, new Vector3(0, TubeLength * 0.3f, 0), new Vector3(0.06f, TubeLength * 0.28f, 0.06f), tube.Transform, "Tube Fluid");
+        Stage.Shape(PrimitiveType.Sphere, fluid, new Vector3(0, 0.005f, 0), new Vector3(0.06f), tube.Transform, "Tube Bottom");
         var spout = Bone("Spout", tube.Transform, new Vector3(0, TubeLength, 0));
         // Upright, the spout points up and a little inward, so an opening splash arcs towards the glass.
         spout.LocalRotation = Quat.LookRotation(new Vector3(inward * 0.5f, 1f, 0));
@@ -253,29 +229,11 @@ public static class VolcanoFigures
         => new AnimationClip("Look " + property) { ExplicitLength = 0.8f }
             .SetCurve(Head, property, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, angle), new Keyframe(0.55f, -angle * 0.5f), new Keyframe(0.8f, 0f)));
 
-    private static void Looks(GameObject student, string name, GameObject[] looks, Animator animator)
-    {
-        var holder = new GameObject(name);
-        holder.Transform.SetParent(student.Transform, false);
-        var component = holder.AddComponent<RandomMeshController>();
-        component.possibleMeshes = looks;
-        component.reference = looks[0].Transform;
-        component.animator = animator;
-    }
-
     private static Transform Bone(string name, Transform parent, Vector3 at)
     {
         var bone = new GameObject(name).Transform;
         bone.SetParent(parent, false);
         bone.LocalPosition = at;
         return bone;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

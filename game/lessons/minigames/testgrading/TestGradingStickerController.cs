@@ -111,9 +111,9 @@ public class TestGradingStickerController : RVController
         if (selected < 0 || selected >= _stickerList.Count) return;
         var entry = _stickerList[selected];
         if (entry.lockedCount != 0) return;
-        // A premium stamp goes on the test only once its video has been watched.
-        if (entry.rewarded) TryGetReward(category, rewardID, () => ApplyStamp(entry.picture), null);
-        else ApplyStamp(entry.picture);
+        // A premium stamp asks for its video and goes on the test at once, whatever becomes of the video.
+        if (entry.rewarded) TryGetReward();
+        ApplyStamp(entry.picture);
     }
 
     private void ApplyStamp(Sprite? picture)

@@ -22,16 +22,19 @@ public sealed class LogUploadTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    // Frames at a standing clock while the exchange runs on other threads; fails naming what did not happen.
-    private void StepUntil(Func<bool> condition, string what)
+    // Frames at a standing clock until the upload has ended, its last continuation included, so nothing it
+    // started is left for a frame that no one steps.
+    private void Export(string path)
     {
+        var upload = new ExportLogs().ExportAsync(path);
         var watch = Stopwatch.StartNew();
-        while (!condition())
+        while (!upload.IsCompleted)
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException(what + " did not happen");
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("the upload did not end");
             _host.Step(0);
             Thread.Yield();
         }
+        upload.GetAwaiter().GetResult();
     }
 
     private IEnumerable<string> Warnings => _host.Logs.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
@@ -41,12 +44,10 @@ public sealed class LogUploadTests : IDisposable
     {
         using var server = new LoopbackUploadServer();
         ExportLogs.URL = server.Url;
-        new ExportLogs().Export(_file);
-        StepUntil(() => server.Received.Count == 1, "the upload");
-        var upload = server.Received[0];
+        Export(_file);
+        var upload = Assert.Single(server.Received);
         Assert.Equal(("POST", "/", "text/plain", Key), (upload.Method, upload.Path, upload.ContentType, upload.ApiKey));
         Assert.Equal(File.ReadAllText(_file), upload.Body);
-        _host.StepFrames(5);
         Assert.Empty(Warnings);
         Assert.DoesNotContain(_host.Logs, l => l.Message.Contains(Key) || l.Message.Contains(KeySetting));
     }
@@ -56,8 +57,7 @@ public sealed class LogUploadTests : IDisposable
     {
         using var server = new LoopbackUploadServer(403, "{\"message\":\"Forbidden\"}");
         ExportLogs.URL = server.Url;
-        new ExportLogs().Export(_file);
-        StepUntil(() => Warnings.Any(), "the warning");
+        Export(_file);
         Assert.Equal("Failed to perform web request due to 403 and response body {\"message\":\"Forbidden\"}", Warnings.Single());
     }
 
@@ -70,8 +70,7 @@ public sealed class LogUploadTests : IDisposable
         using var elsewhere = new LoopbackUploadServer();
         using var server = new LoopbackUploadServer(status, "moved", location: elsewhere.Url + "collect");
         ExportLogs.URL = server.Url;
-        new ExportLogs().Export(_file);
-        StepUntil(() => Warnings.Any(), "the warning");
+        Export(_file);
 
         Assert.Equal($"Failed to perform web request due to {status} and response body moved", Warnings.Single());
         Assert.Single(server.Received);
@@ -83,8 +82,7 @@ public sealed class LogUploadTests : IDisposable
     {
         using var server = new LoopbackUploadServer(500, new string('x', 300_000));
         ExportLogs.URL = server.Url;
-        new ExportLogs().Export(_file);
-        StepUntil(() => Warnings.Any(), "the warning");
+        Export(_file);
 
         string warning = Warnings.Single();
         Assert.StartsWith("Failed to perform web request due to 500 and response body xxx", warning);
@@ -99,8 +97,7 @@ public sealed class LogUploadTests : IDisposable
     public void OnlyHttpsOrLoopbackAddressesAreUsed(string url, string warning)
     {
         ExportLogs.URL = url;
-        new ExportLogs().Export(_file);
-        StepUntil(() => Warnings.Any(), "the refusal");
+        Export(_file);
         Assert.Equal(warning, Warnings.Single());
     }
 
@@ -110,8 +107,7 @@ public sealed class LogUploadTests : IDisposable
         using var server = new LoopbackUploadServer();
         ExportLogs.URL = server.Url;
         ExportLogs.API_KEY = "not*base64";
-        new ExportLogs().Export(_file);
-        StepUntil(() => Warnings.Any(), "the refusal");
+        Export(_file);
         Assert.Equal("Log upload refused: the upload key setting is not valid Base64", Warnings.Single());
         Assert.Empty(server.Received);
     }
@@ -121,8 +117,7 @@ public sealed class LogUploadTests : IDisposable
     {
         using var server = new LoopbackUploadServer();
         ExportLogs.URL = server.Url;
-        new ExportLogs().Export(Path.Combine(Application.PersistentDataPath, "missing.txt"));
-        StepUntil(() => _host.Errors.Any(), "the error");
+        Export(Path.Combine(Application.PersistentDataPath, "missing.txt"));
         Assert.StartsWith("Log upload failed: could not read ", _host.Errors.Single().Message);
         Assert.Empty(server.Received);
     }

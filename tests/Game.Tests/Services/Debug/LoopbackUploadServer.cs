@@ -3,7 +3,10 @@ using System.Net.Sockets;
 
 namespace Game.Tests.Services.Debug;
 
-/// <summary>A loopback HTTP endpoint that records each request and answers with a scripted status and body.</summary>
+/// <summary>
+/// A loopback HTTP endpoint that records each request and answers with a scripted status and body. It serves on
+/// pool threads: its loop must not wait on the game's main-thread queue, which runs only while a test steps frames.
+/// </summary>
 internal sealed class LoopbackUploadServer : IDisposable
 {
     private readonly HttpListener _listener = new();
@@ -33,17 +36,17 @@ internal sealed class LoopbackUploadServer : IDisposable
         while (_listener.IsListening)
         {
             HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
+            try { context = await _listener.GetContextAsync().ConfigureAwait(false); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
             using var reader = new StreamReader(context.Request.InputStream);
-            var text = await reader.ReadToEndAsync();
+            var text = await reader.ReadToEndAsync().ConfigureAwait(false);
             lock (_received)
                 _received.Add(new ReceivedUpload(context.Request.HttpMethod, context.Request.Url!.AbsolutePath,
                     context.Request.ContentType, context.Request.Headers["x-api-key"], text));
             context.Response.StatusCode = status;
             if (location != null) context.Response.RedirectLocation = location;
             var bytes = System.Text.Encoding.UTF8.GetBytes(body);
-            await context.Response.OutputStream.WriteAsync(bytes);
+            await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
             context.Response.Close();
         }
     }

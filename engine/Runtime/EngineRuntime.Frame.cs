@@ -12,8 +12,8 @@ public sealed partial class EngineRuntime
     /// </summary>
     internal void RunFrame()
     {
-        // Test frameworks install their own context on the test thread; game code awaits on ours.
-        if (SynchronizationContext.Current != MainQueue) SynchronizationContext.SetSynchronizationContext(MainQueue);
+        // Game code awaits on ours; the caller's (a test framework's) is back once the frame is over.
+        using var context = new MainContextScope(MainQueue);
         Time.BeginFrame();                      // 1
         SampleInput();                          // 2
         ProcessInput();
@@ -51,16 +51,4 @@ public sealed partial class EngineRuntime
 
     /// <summary>Systems that advance with each fixed step (physics).</summary>
     internal event Action<float>? FixedStepped;
-}
-
-/// <summary>Step 8 of the frame: draws what the cameras and canvases show.</summary>
-internal interface IFrameRenderer
-{
-    void Render();
-}
-
-internal sealed class NullRenderer : IFrameRenderer
-{
-    public static readonly NullRenderer Instance = new();
-    public void Render() { }
 }

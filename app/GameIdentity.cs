@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App;
 
 /// <summary>Who the game is to the engine: its name, identifier, data folder and the font its text uses.</summary>

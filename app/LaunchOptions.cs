@@ -1,14 +1,13 @@
 using System.Globalization;
-using Engine;
 
 namespace App;
 
-/// <summary>The command line: data folder, smoke-run frames and screenshot, first scene, launch intent, sound, help.</summary>
+/// <summary>The command line: data folder, smoke-run frames and screenshot, first scene, launch intent, sound, multisampling, help.</summary>
 public sealed record LaunchOptions(string? DataDir, int Frames, string? Screenshot, string? Scene, LaunchIntent Intent, bool Release,
-    bool NoAudio = false, bool Help = false)
+    bool NoAudio = false, bool Help = false, Multisampling Multisampling = Multisampling.Auto)
 {
     public const string Usage =
-        "options: --data-dir DIR  --frames N  --screenshot FILE.png  --scene NAME  --intent ACTION  --extra NAME=VALUE  --release  --no-audio  --help";
+        "options: --data-dir DIR  --frames N  --screenshot FILE.png  --scene NAME  --intent ACTION  --extra NAME=VALUE  --release  --no-audio  --msaa on|off|auto  --help";
 
     public const string HelpText =
         """
@@ -20,6 +19,7 @@ public sealed record LaunchOptions(string? DataDir, int Frames, string? Screensh
           --intent ACTION       the launch intent's action; --extra NAME=VALUE adds its extras
           --release             behave as a release build
           --no-audio            play silently, without opening the sound device
+          --msaa on|off|auto    4x multisampling (auto: on a hardware GL, off on a software rasteriser)
           --help                print this and exit
         On a machine without a screen, run it on a virtual display: xvfb-run -a dotnet run --project app
         Exit status: 2 bad options, 3 the game set-up does not promote, 4 no window can be opened, 5 the data folder
@@ -34,6 +34,7 @@ public sealed record LaunchOptions(string? DataDir, int Frames, string? Screensh
         string? dataDir = null, screenshot = null, scene = null, action = null;
         int frames = 0;
         bool release = false, noAudio = false, help = false;
+        var multisampling = Multisampling.Auto;
         var extras = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
@@ -56,10 +57,19 @@ public sealed record LaunchOptions(string? DataDir, int Frames, string? Screensh
                     break;
                 case "--release": release = true; break;
                 case "--no-audio": noAudio = true; break;
+                case "--msaa":
+                    multisampling = Next() switch
+                    {
+                        "on" => Multisampling.On,
+                        "off" => Multisampling.Off,
+                        "auto" => Multisampling.Auto,
+                        var other => throw new ArgumentException($"--msaa takes on, off or auto, got '{other}'\n{Usage}"),
+                    };
+                    break;
                 case "--help" or "-h": help = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'\n{Usage}");
             }
         }
-        return new LaunchOptions(dataDir, frames, screenshot, scene, new LaunchIntent(action, extras), release, noAudio, help);
+        return new LaunchOptions(dataDir, frames, screenshot, scene, new LaunchIntent(action, extras), release, noAudio, help, multisampling);
     }
 }

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime;
 using App;
 using App.Content;
-using Engine;
 
 LaunchOptions options;
 try
@@ -63,6 +62,7 @@ using var host = new WindowHost(new WindowOptions
     Intent = options.Intent,
     IsDevelopmentBuild = !options.Release,
     OpenAudioDevice = options.OpensAudioDevice,
+    Multisampling = options.Multisampling,
     HookAssemblies = GameAssemblies(),
 });
 int exitCode = host.Run(scene);

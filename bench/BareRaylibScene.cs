@@ -82,7 +82,7 @@ internal sealed unsafe class BareRaylibScene : IDisposable
             ref var d = ref _draws[i];
             if (d.NewMaterial is { } m)
             {
-                _shader.SetSurface(m, false);
+                _shader.SetSwitches(m);
                 _shader.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
             }
             Raylib.DrawMesh(d.Mesh, _shader.Material, d.Matrix);

@@ -6,7 +6,8 @@ namespace Bench;
 
 /// <summary>
 /// The UI layout of 2,000 elements: a canvas of 100 vertical lists, each of 18 rounded rows and a caption
-/// (nested layout groups, a size fitter per list). <see cref="Pass"/> is one layout pass; <see cref="Frame"/> is a
+/// (nested layout groups, a size fitter per list). <see cref="Pass"/> is one layout pass over the still UI,
+/// <see cref="FullPass"/> one after a change that reaches every element (a new screen size); <see cref="Frame"/> is a
 /// whole frame of that UI, where a behaviour grows one row each Update, so the layout has work every frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -17,6 +18,7 @@ public class UILayoutBenchmark
 
     private HeadlessHost _host = null!;
     private RectTransform _moving = null!;
+    private Canvas _canvas = null!;
 
     private sealed class Pulse : Behaviour
     {
@@ -29,7 +31,7 @@ public class UILayoutBenchmark
     public void Setup()
     {
         _host = new HeadlessHost();
-        var canvas = Canvas.Create("UI", 0, new Vector2(540, 960));
+        var canvas = _canvas = Canvas.Create("UI", 0, new Vector2(540, 960));
         for (int l = 0; l < Lists; l++)
         {
             var list = new GameObject("list " + l, typeof(RectTransform));
@@ -58,6 +60,13 @@ public class UILayoutBenchmark
 
     [Benchmark]
     public void Pass() => _host.Runtime.UI.UpdateLayout();
+
+    [Benchmark]
+    public void FullPass()
+    {
+        LayoutChanges.MarkSubtree(_canvas.Transform);
+        _host.Runtime.UI.UpdateLayout();
+    }
 
     [Benchmark]
     public void Frame() => _host.Step();

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace App.Content;
 
 /// <summary>What a 3D scene stands on: a lit camera and the primitive shapes its rooms and props are built of.</summary>

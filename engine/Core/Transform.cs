@@ -23,6 +23,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Counts the changes of this transform's world values (its own or a parent's), for caches of shapes placed by them.</summary>
+    internal int WorldStamp { get; private set; }
+
     /// <summary>When this transform or something below it last changed in a way the UI layout must see.</summary>
     internal long LayoutStamp { get; set; }
 
@@ -147,6 +150,7 @@ public class Transform : Component
     {
         if (_worldStale && !force) return;
         _worldStale = true;
+        WorldStamp++;
         _inverseStale = true;
         var children = ChildList;
         for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale(false);

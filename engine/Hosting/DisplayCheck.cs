@@ -6,9 +6,10 @@ namespace Engine;
 
 /// <summary>
 /// Tells, before the window library is asked for a window, whether there is a screen to open one on: the library
-/// crashes the process on a display it cannot open instead of failing. The X display is probed over a plain socket
-/// with the X protocol's own greeting (an Xlib connection made before the window library's own spoils the
-/// library's): the server must answer, and the screen asked for must be one of its screens.
+/// crashes the process on a display it cannot open instead of failing. The X display is probed over a plain socket:
+/// the server must take the connection, and a screen other than the first must be one of its screens, which only
+/// the X protocol's greeting tells. The greeting is kept to that case: an X client connected just before the window
+/// library's own (an Xlib one, or this greeting) now and then crashes the library when the machine is loaded.
 /// </summary>
 internal static class DisplayCheck
 {
@@ -71,7 +72,7 @@ internal static class DisplayCheck
             foreach (var endPoint in new[] { new UnixDomainSocketEndPoint("\0" + path), new UnixDomainSocketEndPoint(path) })
             {
                 using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                if (TryConnect(socket, endPoint)) return Greet(socket, number, screen);
+                if (TryConnect(socket, endPoint)) return screen == 0 ? Answer.Open : Greet(socket, number, screen);
             }
             return Answer.Unreachable;
         }
@@ -87,7 +88,7 @@ internal static class DisplayCheck
         {
             return Answer.Unreachable;
         }
-        return Greet(tcp, number, screen);
+        return screen == 0 ? Answer.Open : Greet(tcp, number, screen);
     }
 
     private static bool TryConnect(Socket socket, UnixDomainSocketEndPoint endPoint)
@@ -104,7 +105,8 @@ internal static class DisplayCheck
     }
 
     // The connection set-up of the X protocol, little-endian, with the authority file's cookie when it has one. A
-    // server asking for more than a cookie cannot be judged here and is left to the library.
+    // server asking for more than a cookie cannot be judged here and is left to the library; one that refuses the
+    // cookie would refuse the library's, which sends the same one from the same file.
     private static Answer Greet(Socket socket, int number, int screen)
     {
         var cookie = XAuthority.Cookie(number);
@@ -131,7 +133,6 @@ internal static class DisplayCheck
                 if (reply[0] != 1) break;
             }
             if (read == 0) return Answer.Unreachable;
-            // Refused: the window library sends the same cookie from the same file and would be refused too.
             if (reply[0] == 0) return Answer.Refused;
             if (reply[0] != 1 || read < reply.Length) return Answer.Unknown;
             // After the 8-byte header: release, resource base and mask, motion buffer, vendor length, request

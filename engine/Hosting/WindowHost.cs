@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Engine.RaylibBackend;
 
 namespace Engine;
 
@@ -57,12 +57,10 @@ public sealed class WindowHost : IDisposable
         Runtime.Display.Width = _options.Width;
         Runtime.Display.Height = _options.Height;
         var content = ContentStartup.Begin(Runtime);
-        bool opened = OpenWindow();
+        bool opened = RaylibWindow.Open(_options.Width, _options.Height, _options.Identity.ProductName, _options.Multisampling);
         content.Finish();
         if (!opened) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
-        Raylib.SetTargetFPS(Runtime.App.TargetFrameRate);
-        // Escape belongs to the game (back, closing fields), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        RaylibWindow.SetFrameRate(Runtime.App.TargetFrameRate);
         var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
         Runtime.Renderer = renderer;
         using var input = new RaylibInput(Runtime, X11RawButtons.TryOpen());
@@ -76,7 +74,7 @@ public sealed class WindowHost : IDisposable
         var signals = _signals ??= new QuitSignals();
         Runtime.StartFirstScene(firstScene);
         int frameRate = Runtime.App.TargetFrameRate;
-        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested)
+        while (!RaylibWindow.CloseRequested && !Runtime.App.QuitRequested)
         {
             if (signals.Received is { } signal)
             {
@@ -86,7 +84,7 @@ public sealed class WindowHost : IDisposable
             if (Runtime.App.TargetFrameRate != frameRate)
             {
                 frameRate = Runtime.App.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                RaylibWindow.SetFrameRate(frameRate);
             }
             UpdateDisplay();
             bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
@@ -99,7 +97,7 @@ public sealed class WindowHost : IDisposable
         Runtime.Renderer = NullRenderer.Instance;
         renderer.Dispose();
         Runtime.Audio.Close();
-        Raylib.CloseWindow();
+        RaylibWindow.Close();
         return 0;
     }
 
@@ -116,27 +114,12 @@ public sealed class WindowHost : IDisposable
         return NoWindowExitCode;
     }
 
-    // A loaded display server now and then fails one open; the library's own warnings of a failed try stay quiet.
-    private bool OpenWindow()
-    {
-        for (int attempt = 0; attempt < 2; attempt++)
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            bool opened = WindowOpening.Open(_options.Width, _options.Height, _options.Identity.ProductName,
-                ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, _options.Multisampling);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (opened) return true;
-        }
-        return false;
-    }
-
     /// <summary>The game keeps its design size; a window of another shape shows it letterboxed.</summary>
     private void UpdateDisplay()
     {
         Runtime.Display.Width = _options.Width;
         Runtime.Display.Height = _options.Height;
-        var scale = Raylib.GetWindowScaleDPI();
-        Runtime.Display.Dpi = 96f * scale.X;
+        Runtime.Display.Dpi = 96f * RaylibWindow.DpiScale;
     }
 
     private static void WriteToConsole(LogEntry e)
@@ -160,11 +143,5 @@ public sealed class WindowHost : IDisposable
         // After a quit by signal the registration stays to the end of the process: a repeat that arrives while the
         // process winds down must not end it by that signal.
         if (_signals?.Received == null) _signals?.Dispose();
-    }
-
-    private sealed class RaylibClipboard : IClipboardBackend
-    {
-        public string Get() => Raylib.GetClipboardText_() ?? "";
-        public void Set(string text) => Raylib.SetClipboardText(text);
     }
 }

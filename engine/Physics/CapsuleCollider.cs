@@ -13,14 +13,14 @@ public sealed class CapsuleCollider : Collider
     [EditorField] private float _height = 2f;
     [EditorField] private int _direction = 1;
 
-    public Vector3 Center { get => _center; set => _center = value; }
-    public float Radius { get => _radius; set => _radius = MathF.Max(0f, value); }
-    public float Height { get => _height; set => _height = MathF.Max(0f, value); }
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = MathF.Max(0f, value); ShapeChanged(); } }
+    public float Height { get => _height; set { _height = MathF.Max(0f, value); ShapeChanged(); } }
 
     public int Direction
     {
         get => _direction;
-        set => _direction = value is >= 0 and <= 2 ? value : throw new ArgumentOutOfRangeException(nameof(value), "direction is 0 (X), 1 (Y) or 2 (Z)");
+        set { _direction = value is >= 0 and <= 2 ? value : throw new ArgumentOutOfRangeException(nameof(value), "direction is 0 (X), 1 (Y) or 2 (Z)"); ShapeChanged(); }
     }
 
     internal override ColliderShape WorldShape()

@@ -13,7 +13,42 @@ public abstract class Collider : Component
 
     internal int WorldSlot = -1;
 
-    public bool IsTrigger { get => _isTrigger; set => _isTrigger = value; }
+    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; ShapeChanged(); } }
+
+    private int _shapeVersion, _cachedStamp;
+    private long _cachedVersion = -1;
+    private ColliderShape _shape;
+
+    /// <summary>Steps in a row in which the world shape stayed the same (the physics world's bookkeeping).</summary>
+    internal int StillSteps;
+
+    /// <summary>Whether the physics world keeps this collider among the still ones.</summary>
+    internal bool InStillGrid;
+
+    /// <summary>The physics world's body count when this collider was last found to have no body.</summary>
+    internal int NoBodyAt = -1;
+
+    /// <summary>A value of the shape changed: the cached world shape is stale.</summary>
+    private protected void ShapeChanged() => _shapeVersion++;
+
+    /// <summary>What the shape depends on besides the transform; a mesh collider adds its mesh's changes.</summary>
+    private protected virtual long ShapeVersion => _shapeVersion;
+
+    /// <summary>The world shape, made again only when the transform's world values or the shape's values changed.</summary>
+    internal ColliderShape CurrentShape(out bool changed)
+    {
+        long version = ShapeVersion;
+        int stamp = Transform.WorldStamp;
+        changed = _cachedVersion != version || _cachedStamp != stamp;
+        if (!changed) return _shape;
+        _shape = WorldShape();
+        _cachedVersion = version;
+        _cachedStamp = stamp;
+        return _shape;
+    }
+
+    /// <summary>The world shape as last made by <see cref="CurrentShape"/>.</summary>
+    internal ColliderShape CachedShape => _shape;
 
     /// <summary>The body on this object or the nearest parent, which moves this collider.</summary>
     public Rigidbody? AttachedRigidbody

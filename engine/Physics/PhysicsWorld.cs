@@ -20,6 +20,13 @@ internal sealed class PhysicsWorld
     private int[] _bodyStep = new int[64];
     private int _step;
     private readonly TriggerGrid _grid = new();
+    private readonly StillColliderGrid _still = new();
+    private readonly List<int> _moving = new();
+    private int _bodyChanges;
+    private bool _slotsMoved;
+
+    /// <summary>Steps a collider without a body must stay unchanged before it joins the still ones.</summary>
+    private const int StillAfterSteps = 25;
 
     public PhysicsWorld(EngineRuntime runtime) => runtime.FixedStepped += Step;
 
@@ -28,10 +35,32 @@ internal sealed class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
 
-    public void Add(Collider c) => AddTo(_colliders, c, ref c.WorldSlot);
-    public void Remove(Collider c) => RemoveFrom(_colliders, c, ref c.WorldSlot, static (x, slot) => x.WorldSlot = slot);
-    public void Add(Rigidbody b) => AddTo(_bodies, b, ref b.WorldSlot);
-    public void Remove(Rigidbody b) => RemoveFrom(_bodies, b, ref b.WorldSlot, static (x, slot) => x.WorldSlot = slot);
+    public void Add(Collider c)
+    {
+        AddTo(_colliders, c, ref c.WorldSlot);
+        _slotsMoved = true;
+    }
+
+    public void Remove(Collider c)
+    {
+        RemoveFrom(_colliders, c, ref c.WorldSlot, static (x, slot) => x.WorldSlot = slot);
+        c.InStillGrid = false;
+        c.StillSteps = 0;
+        _slotsMoved = true;
+    }
+
+    // A body added or removed anywhere may be the one above a still collider.
+    public void Add(Rigidbody b)
+    {
+        AddTo(_bodies, b, ref b.WorldSlot);
+        _bodyChanges++;
+    }
+
+    public void Remove(Rigidbody b)
+    {
+        RemoveFrom(_bodies, b, ref b.WorldSlot, static (x, slot) => x.WorldSlot = slot);
+        _bodyChanges++;
+    }
 
     private static void AddTo<T>(List<T> list, T item, ref int slot)
     {
@@ -110,15 +139,44 @@ internal sealed class PhysicsWorld
             Array.Resize(ref _bodyStep, size);
         }
         _step++;
+        // Still colliders cost a version check here; only the others go through the triggers' grid.
+        bool rebuild = _slotsMoved;
+        _slotsMoved = false;
+        _moving.Clear();
         for (int i = 0; i < count; i++)
         {
-            _shapes[i] = _colliders[i].WorldShape();
-            _bounds[i] = _shapes[i].Bounds;
-            _isTrigger[i] = _colliders[i].IsTrigger;
+            var c = _colliders[i];
+            var shape = c.CurrentShape(out bool changed);
+            c.StillSteps = changed ? 0 : c.StillSteps + 1;
+            bool still = !c.IsTrigger && c.StillSteps >= StillAfterSteps && HasNoBody(c, changed);
+            if (still != c.InStillGrid)
+            {
+                c.InStillGrid = still;
+                rebuild = true;
+            }
+            if (still) continue;
+            _moving.Add(i);
+            _shapes[i] = shape;
+            _bounds[i] = shape.Bounds;
+            _isTrigger[i] = c.IsTrigger;
         }
+        if (rebuild) _still.Rebuild(_colliders);
         _contacts.BeginStep();
-        _grid.Find(_bounds, _isTrigger, count);
+        _grid.Find(_bounds, _isTrigger, _moving, count);
         var pairs = _grid.Pairs;
+        if (_still.Count > 0)
+        {
+            // A still collider has no body, so only triggers with one can touch it.
+            var triggers = _grid.Triggers;
+            for (int t = 0; t < triggers.Count; t++)
+                if (Body(triggers[t]) != null) _still.Find(triggers[t], _bounds[triggers[t]], pairs);
+            for (int p = 0; p < pairs.Count; p++)
+            {
+                int j = (int)(uint)pairs[p];
+                if (_colliders[j].InStillGrid) _shapes[j] = _colliders[j].CachedShape;
+            }
+        }
+        pairs.Sort();
         for (int p = 0; p < pairs.Count; p++)
         {
             int i = (int)(pairs[p] >> 32), j = (int)(uint)pairs[p];
@@ -133,6 +191,15 @@ internal sealed class PhysicsWorld
         }
         Array.Clear(_bodyOf, 0, count);
         _contacts.EndStep();
+    }
+
+    /// <summary>Whether a collider has no body above it, looked up again only after it moved or bodies came or went.</summary>
+    private bool HasNoBody(Collider c, bool moved)
+    {
+        if (!moved && c.NoBodyAt == _bodyChanges) return true;
+        bool none = c.AttachedRigidbody == null;
+        c.NoBodyAt = none ? _bodyChanges : -1;
+        return none;
     }
 
     /// <summary>The body of the collider in a slot, looked up at most once per step.</summary>

@@ -8,8 +8,8 @@ public sealed class SphereCollider : Collider
     [EditorField] private Vector3 _center;
     [EditorField] private float _radius = 0.5f;
 
-    public Vector3 Center { get => _center; set => _center = value; }
-    public float Radius { get => _radius; set => _radius = MathF.Max(0f, value); }
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public float Radius { get => _radius; set { _radius = MathF.Max(0f, value); ShapeChanged(); } }
 
     internal override ColliderShape WorldShape()
     {

@@ -4,7 +4,8 @@ namespace Engine;
 /// The broad phase of the trigger checks: each step the triggers' boxes go into a uniform grid (cells about one
 /// trigger across), and every collider looks only in the cells its box covers, so the cost follows the boxes that
 /// are near one another instead of triggers × colliders. A box spanning too many cells is checked against every
-/// trigger instead. Candidates come out ordered by trigger slot, then collider slot.
+/// trigger instead. Only the slots given take part (the still colliders have a grid of their own); the caller
+/// sorts the candidates.
 /// </summary>
 internal sealed class TriggerGrid
 {
@@ -20,19 +21,26 @@ internal sealed class TriggerGrid
     private readonly List<long> _pairs = new();
     private float _cell;
 
-    /// <summary>The candidate pairs, each as (trigger slot &lt;&lt; 32) | collider slot, in ascending order.</summary>
+    /// <summary>The candidate pairs, each as (trigger slot &lt;&lt; 32) | collider slot.</summary>
     public List<long> Pairs => _pairs;
 
-    /// <summary>Finds the pairs of a trigger and another collider whose boxes meet; a pair of triggers comes once, lower slot first.</summary>
-    public void Find(Bounds[] bounds, bool[] isTrigger, int count)
+    /// <summary>The triggers' slots of the last <see cref="Find"/>.</summary>
+    public List<int> Triggers => _triggers;
+
+    /// <summary>
+    /// Finds the pairs of a trigger and another collider among <paramref name="slots"/> (of <paramref name="count"/>)
+    /// whose boxes meet; a pair of triggers comes once, lower slot first.
+    /// </summary>
+    public void Find(Bounds[] bounds, bool[] isTrigger, List<int> slots, int count)
     {
         _pairs.Clear();
-        Build(bounds, isTrigger, count);
+        Build(bounds, isTrigger, slots);
         if (_triggers.Count == 0) return;
         if (_seenBy.Length < count) _seenBy = new int[Math.Max(count, _seenBy.Length * 2)];
         Array.Fill(_seenBy, -1, 0, count);
-        for (int j = 0; j < count; j++)
+        for (int s = 0; s < slots.Count; s++)
         {
+            int j = slots[s];
             var box = bounds[j];
             for (int w = 0; w < _wide.Count; w++) Consider(_wide[w], j, bounds, isTrigger);
             if (!Cells(box, out var lo, out var hi))
@@ -48,7 +56,6 @@ internal sealed class TriggerGrid
                         for (; e >= 0; e = _entryNext[e]) Consider(_entryTrigger[e], j, bounds, isTrigger);
                     }
         }
-        _pairs.Sort();
     }
 
     private void Consider(int t, int j, Bounds[] bounds, bool[] isTrigger)
@@ -59,15 +66,16 @@ internal sealed class TriggerGrid
         if (bounds[t].Intersects(bounds[j])) _pairs.Add(((long)t << 32) | (uint)j);
     }
 
-    private void Build(Bounds[] bounds, bool[] isTrigger, int count)
+    private void Build(Bounds[] bounds, bool[] isTrigger, List<int> slots)
     {
         _heads.Clear();
         _triggers.Clear();
         _wide.Clear();
         _entries = 0;
         float size = 0;
-        for (int i = 0; i < count; i++)
+        for (int k = 0; k < slots.Count; k++)
         {
+            int i = slots[k];
             if (!isTrigger[i]) continue;
             _triggers.Add(i);
             var s = bounds[i].Size;
@@ -99,11 +107,13 @@ internal sealed class TriggerGrid
         }
     }
 
-    /// <summary>The cells a box covers; false when it covers too many (or lies beyond the grid's reach).</summary>
-    private bool Cells(Bounds box, out (int X, int Y, int Z) lo, out (int X, int Y, int Z) hi)
+    private bool Cells(Bounds box, out (int X, int Y, int Z) lo, out (int X, int Y, int Z) hi) => Cells(box, _cell, out lo, out hi);
+
+    /// <summary>The cells of a grid of <paramref name="cell"/> a box covers; false when it covers too many (or lies beyond the grid's reach).</summary>
+    internal static bool Cells(Bounds box, float cell, out (int X, int Y, int Z) lo, out (int X, int Y, int Z) hi)
     {
-        var min = box.Min / _cell;
-        var max = box.Max / _cell;
+        var min = box.Min / cell;
+        var max = box.Max / cell;
         lo = hi = default;
         const float Reach = 1 << 20;
         if (!(MathF.Abs(min.X) < Reach && MathF.Abs(min.Y) < Reach && MathF.Abs(min.Z) < Reach
@@ -114,5 +124,5 @@ internal sealed class TriggerGrid
         return cells <= MaxCells;
     }
 
-    private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
+    internal static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
 }

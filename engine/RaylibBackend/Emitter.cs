@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Immediate-mode shapes through Raylib's batch, in runs: a run sets one texture and then takes any number of quads

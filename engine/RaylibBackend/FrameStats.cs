@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// What the last frame drawn in the window sent to the GPU, and how long the renderer spent on the main thread

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>One font rasterised at one size into a texture by Raylib, with a fast lookup from character to glyph.</summary>
 internal sealed class GlyphAtlas : IDisposable

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The GPU copies of textures and meshes: uploaded on first use, refreshed when their version changes, freed when

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The one lighting shader: soft wrapped diffuse light from up to eight lights, a sky-to-ground ambient, a faint rim
@@ -9,7 +9,7 @@ namespace Engine;
 /// engine's world space. The instanced variant takes each copy's model matrix as a vertex attribute, for drawing
 /// many copies of one mesh in one call.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed unsafe class LitShader : ShaderProgram
 {
     private const string Vertex = """
         #version 330
@@ -118,41 +118,32 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _viewPos, _ambientSky, _ambientGround, _emission, _lit, _flipV, _lightCount, _lightPosition, _lightDirection, _lightColor;
+    private readonly int _viewPos, _ambientSky, _ambientGround, _emission, _lit, _lightCount, _lightPosition, _lightDirection, _lightColor;
     private readonly Vector4[] _positions = new Vector4[Light.MaxLights];
     private readonly Vector4[] _directions = new Vector4[Light.MaxLights];
     private readonly Vector4[] _colors = new Vector4[Light.MaxLights];
     private readonly Light[] _chosen = new Light[Light.MaxLights];
 
-    public LitShader(bool instanced = false)
+    public LitShader(bool instanced = false) : base(Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment))
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
-        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _lit = Raylib.GetShaderLocation(Shader, "lit");
-        _flipV = Raylib.GetShaderLocation(Shader, "flipV");
-        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
-        _lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        _viewPos = Location("viewPos");
+        _ambientSky = Location("ambientSky");
+        _ambientGround = Location("ambientGround");
+        _emission = Location("emission");
+        _lit = Location("lit");
+        _lightCount = Location("lightCount");
+        _lightPosition = Location("lightPosition");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
     }
-
-    public Shader Shader { get; }
-
-    /// <summary>The Raylib material every draw goes through; its diffuse map is set per draw.</summary>
-    public Raylib_cs.Material Material;
 
     /// <summary>Camera position, ambient light and the (at most eight, brightest) lights of the scene.</summary>
     public void SetScene(Vector3 cameraPosition, RenderWorld world)
     {
-        SetVec3(_viewPos, cameraPosition);
-        SetVec3(_ambientSky, Rgb(world.AmbientSky));
-        SetVec3(_ambientGround, Rgb(world.AmbientGround));
+        Set(_viewPos, cameraPosition);
+        Set(_ambientSky, Rgb(world.AmbientSky));
+        Set(_ambientGround, Rgb(world.AmbientGround));
         int count = ChooseLights(world.Lights);
         for (int i = 0; i < count; i++)
         {
@@ -164,12 +155,10 @@ internal sealed unsafe class LitShader : IDisposable
             float cosOuter = MathF.Cos(l.SpotAngle * 0.5f * MathX.Deg2Rad);
             _colors[i] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, cosOuter);
         }
-        int c = count;
-        Raylib.SetShaderValue(Shader, _lightCount, &c, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        fixed (Vector4* p = _positions) Raylib.SetShaderValueV(Shader, _lightPosition, p, ShaderUniformDataType.Vec4, count);
-        fixed (Vector4* d = _directions) Raylib.SetShaderValueV(Shader, _lightDirection, d, ShaderUniformDataType.Vec4, count);
-        fixed (Vector4* k = _colors) Raylib.SetShaderValueV(Shader, _lightColor, k, ShaderUniformDataType.Vec4, count);
+        Set(_lightCount, count);
+        Set(_lightPosition, _positions, count);
+        Set(_lightDirection, _directions, count);
+        Set(_lightColor, _colors, count);
     }
 
     private int ChooseLights(Registry<Light> lights)
@@ -189,18 +178,19 @@ internal sealed unsafe class LitShader : IDisposable
         return count;
     }
 
-    /// <summary>The per-material switches, set once per group of draws.</summary>
-    public void SetSurface(Engine.Material m, bool flipV)
+    /// <summary>The material's surface and switches, set once per group of draws.</summary>
+    public void SetSurface(Engine.Material m, GpuResources gpu, Raylib_cs.Texture2D white)
     {
-        int lit = m.Lit ? 1 : 0, flip = flipV ? 1 : 0;
-        Raylib.SetShaderValue(Shader, _lit, &lit, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _flipV, &flip, ShaderUniformDataType.Int);
-        SetVec3(_emission, Rgb(m.EmissionColor));
+        SetMainSurface(m, gpu, white);
+        SetSwitches(m);
     }
 
-    private void SetVec3(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, &v, ShaderUniformDataType.Vec3);
+    /// <summary>The lit switch and the emission colour alone.</summary>
+    public void SetSwitches(Engine.Material m)
+    {
+        Set(_lit, m.Lit ? 1 : 0);
+        Set(_emission, Rgb(m.EmissionColor));
+    }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

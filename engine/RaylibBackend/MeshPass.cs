@@ -1,14 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the mesh renderers one camera sees: opaque surfaces grouped by material (one uniform change per group),
 /// many copies of one mesh with one material in one instanced call, then transparent ones farthest first with depth
-/// writes off. Paper materials go through the paper shader, one call each.
+/// writes off. Materials that name a custom shader go through it, one call each.
 /// </summary>
-internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitShader instanced, PaperRevealShader paper)
+internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitShader instanced, CustomShaderPrograms custom)
 {
     /// <summary>Copies of one mesh and material from which one instanced call is cheaper than a call each.</summary>
     public const int MinInstances = 4;
@@ -30,7 +30,10 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         public Engine.Material Material;
         public Matrix4x4 World;
         public float Distance;
+        public int Look;
     }
+
+    private readonly MaterialLooks _looks = new();
 
     private readonly Vector4[] _frustum = new Vector4[6];
     private float _pixelScale;
@@ -46,14 +49,14 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         for (int i = 0; i < _opaqueCount;)
         {
             int run = RunOfCopies(i);
-            if (run >= MinInstances && _opaque[i].Material.ShaderName != Engine.Material.PaperRevealShader) DrawInstanced(i, run, ref currentInstanced, white);
-            else for (int k = i; k < i + run; k++) DrawItem(ref _opaque[k], ref current, white);
+            if (run >= MinInstances && custom.For(_opaque[i].Material, world) == null) DrawInstanced(i, run, ref currentInstanced, white);
+            else for (int k = i; k < i + run; k++) DrawItem(ref _opaque[k], world, ref current, white);
             i += run;
         }
         if (_transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparentCount; i++) DrawItem(ref _transparent[i], ref current, white);
+            for (int i = 0; i < _transparentCount; i++) DrawItem(ref _transparent[i], world, ref current, white);
             Rlgl.EnableDepthMask();
         }
         Array.Clear(_opaque, 0, _opaqueCount);
@@ -89,7 +92,7 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
                 {
                     var material = materials[m];
                     if (material == null) continue;
-                    var item = new Item { Mesh = mesh, Material = material, World = worldMatrix };
+                    var item = new Item { Mesh = mesh, Material = material, World = worldMatrix, Look = _looks.IdOf(material) };
                     if (material.Transparent)
                     {
                         item.Distance = Vector3.DistanceSquared(eye, worldMatrix.Translation);
@@ -171,12 +174,12 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         items[count++] = item;
     }
 
-    /// <summary>How many opaque items from <paramref name="start"/> on share its mesh and material (sorted, so they are adjacent).</summary>
+    /// <summary>How many opaque items from <paramref name="start"/> on share its mesh and look (sorted, so they are adjacent).</summary>
     private int RunOfCopies(int start)
     {
-        var first = _opaque[start];
+        ref var first = ref _opaque[start];
         int end = start + 1;
-        while (end < _opaqueCount && _opaque[end].Material == first.Material && _opaque[end].Mesh == first.Mesh) end++;
+        while (end < _opaqueCount && _opaque[end].Look == first.Look && _opaque[end].Mesh == first.Mesh) end++;
         return end - start;
     }
 
@@ -198,14 +201,14 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
         Rlgl.DisableVertexArray();
     }
 
-    private void DrawItem(ref Item item, ref Engine.Material? current, Raylib_cs.Texture2D white)
+    private void DrawItem(ref Item item, RenderWorld world, ref Engine.Material? current, Raylib_cs.Texture2D white)
     {
         if (!gpu.Mesh(item.Mesh, out var mesh)) return;
         FrameStats.Mesh(mesh.TriangleCount, mesh.VertexCount);
         var m = item.Material;
-        if (m.ShaderName == Engine.Material.PaperRevealShader)
+        if (custom.For(m, world) is { } program)
         {
-            paper.Draw(mesh, m, item.World, gpu, white);
+            program.Draw(mesh, m, item.World, gpu, white);
             return;
         }
         Surface(shader, m, ref current, white);
@@ -216,25 +219,17 @@ internal sealed unsafe class MeshPass(GpuResources gpu, LitShader shader, LitSha
     {
         if (m == current) return;
         current = m;
-        var texture = white;
-        bool flip = false;
-        if (m.MainTexture != null)
-        {
-            var (id, flipV) = gpu.Texture(m.MainTexture);
-            texture.Id = id;
-            flip = flipV;
-        }
-        target.SetSurface(m, flip);
-        target.Material.Maps[0].Texture = texture;
-        target.Material.Maps[0].Color = RaylibRenderer.ToRaylib(m.Color);
+        target.SetSurface(m, gpu, white);
     }
 
     private static int OpaqueOrder(Item a, Item b)
     {
         int c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
         if (c != 0) return c;
-        c = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
-        return c != 0 ? c : a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        c = a.Look.CompareTo(b.Look);
+        if (c != 0) return c;
+        c = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        return c != 0 ? c : a.Material.InstanceId.CompareTo(b.Material.InstanceId);
     }
 
     private static int TransparentOrder(Item a, Item b)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Reads the window's mouse, wheel, keys and typed characters into the runtime's raw input (mapped to game pixels once,

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws each frame into the window: cameras with a target texture first, then the window's cameras by depth
@@ -16,7 +16,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
     private readonly GpuResources _gpu = new();
     private readonly LitShader _shader = new();
     private readonly LitShader _instancedShader = new(instanced: true);
-    private readonly PaperRevealShader _paper = new();
+    private readonly CustomShaderPrograms _custom = new();
     private readonly TextPainter _text = new();
     private readonly UIPainter _ui;
     private readonly MeshPass _meshes;
@@ -32,7 +32,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         _runtime = runtime;
         _clearColor = clearColor;
         _ui = new UIPainter(_gpu, _text);
-        _meshes = new MeshPass(_gpu, _shader, _instancedShader, _paper);
+        _meshes = new MeshPass(_gpu, _shader, _instancedShader, _custom);
         _worldQuads = new WorldQuadPass(_gpu, _ui);
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         runtime.RenderWorld.Backend = this;
@@ -289,6 +289,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         _gpu.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
-        _paper.Dispose();
+        _custom.Dispose();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws text labels glyph by glyph from Raylib atlases of the label's font, at the atlas size nearest above the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws a canvas's graphics in hierarchy order (images with rounded corners and fills, raw images, text) in the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Where the game's design-size picture sits in a window of another size: scaled to fit, centred, with bars on the

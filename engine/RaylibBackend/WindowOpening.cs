@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Opens the Raylib window with the multisampling asked for. Automatic opens without it, reads the GL renderer

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// A bare window for measurements and window tests that step a <see cref="HeadlessHost"/> frame by frame while the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The camera-facing, unlit, blended things of the 3D pass: line renderers as ribbons, billboard sources

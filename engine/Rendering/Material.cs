@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>
 /// How a surface looks: a colour ("_Color"), a texture ("_MainTex"), an emission colour ("_EmissionColor"),
 /// whether it is lit, and whether it is transparent (drawn after opaque things, back to front). Any other named
-/// colour, float or texture property is kept for game code to read. <see cref="ShaderName"/> picks which of the
-/// engine's shaders draws it. Shared by every renderer that holds it; <see cref="MeshRenderer.Material"/> gives a
+/// colour, float or texture property is kept for game code to read, and for a custom shader to draw with.
+/// <see cref="ShaderName"/> picks the shader that draws it. Shared by every renderer that holds it; <see cref="MeshRenderer.Material"/> gives a
 /// renderer its own copy.
 /// </summary>
 public sealed class Material : EngineObject
@@ -15,15 +15,6 @@ public sealed class Material : EngineObject
 
     /// <summary>The lighting shader: colour × texture, lit by the scene's lights unless <see cref="Lit"/> is off.</summary>
     public const string LitShader = "Lit";
-
-    /// <summary>
-    /// The paper shader: "_MainTex" × colour, unlit, with "_GradeTex" laid over it (by its alpha) from the left edge
-    /// up to the share "_GradeFill" (0..1) of the width, so a mark appears to be drawn from left to right.
-    /// </summary>
-    public const string PaperRevealShader = "PaperReveal";
-
-    public const string GradeTextureProperty = "_GradeTex";
-    public const string GradeFillProperty = "_GradeFill";
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -59,7 +50,7 @@ public sealed class Material : EngineObject
         foreach (var kv in from) into[kv.Key] = kv.Value;
     }
 
-    /// <summary>Which shader draws this material: <see cref="LitShader"/> (default) or <see cref="PaperRevealShader"/>; an unknown name draws lit.</summary>
+    /// <summary>Which shader draws this material: <see cref="LitShader"/> (default) or a <see cref="CustomShader"/>'s name; an unknown name draws lit.</summary>
     public string ShaderName { get; set; } = LitShader;
 
     public Color Color { get; set; } = Color.White;

@@ -12,6 +12,9 @@ internal sealed class RenderWorld
     public Registry<Canvas> Canvases { get; } = new();
     public Registry<IBillboardSource> BillboardSources { get; } = new();
 
+    /// <summary>The game's own shaders by name.</summary>
+    public Dictionary<string, CustomShader> Shaders { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Textures whose GPU copies should be freed at the next frame.</summary>
     public List<Texture> Released { get; } = new();
 

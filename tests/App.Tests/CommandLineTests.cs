@@ -54,4 +54,16 @@ public sealed class CommandLineTests
     [InlineData(false, "--scene", "AdsTest", "--no-audio")]
     public void OnlyAPlayersRunOpensTheSoundDevice(bool opens, params string[] args)
         => Assert.Equal(opens, LaunchOptions.Parse(args).OpensAudioDevice);
+
+    [Theory]
+    [InlineData(Engine.Multisampling.Auto)]
+    [InlineData(Engine.Multisampling.On, "--msaa", "on")]
+    [InlineData(Engine.Multisampling.Off, "--msaa", "off")]
+    [InlineData(Engine.Multisampling.Auto, "--msaa", "auto")]
+    public void MultisamplingIsChosenByTheMachineUnlessTheCommandLineSays(Engine.Multisampling expected, params string[] args)
+        => Assert.Equal(expected, LaunchOptions.Parse(args).Multisampling);
+
+    [Fact]
+    public void AnUnknownMultisamplingChoiceIsRefusedNamingTheChoices()
+        => Assert.Contains("--msaa takes on, off or auto, got '8x'", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--msaa", "8x"])).Message);
 }

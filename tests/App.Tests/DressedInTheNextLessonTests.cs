@@ -21,6 +21,8 @@ public sealed class DressedInTheNextLessonTests : IDisposable
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
         StoredSettings.SetInt(GameFlowContent.GameplayLevel, 3);
         StoredSettings.SetInt(WalletManager.APPLE_BALANCE_KEY, 2000);
+        // The rating prompt that home opens at this level would stand over the store button.
+        Game.Framework.DataBaseManager.SetReviewedGame();
         _host.Start(ContentCatalog.FirstScene);
         _host.StepUntil(() => AtRest(HomeScene.Name), "home", Frames);
 

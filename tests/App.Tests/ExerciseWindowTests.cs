@@ -12,12 +12,16 @@ public sealed class ExerciseWindowTests
 {
     private static Color At(Texture2D picture, Vector2 screen) => picture.GetPixel((int)screen.X, (int)screen.Y);
 
+    /// <summary>The window is attached only for the picture, so the lesson in between runs at headless speed.</summary>
     private static async Task<Texture2D> Shot(HeadlessHost host, string name)
     {
         var path = Path.Combine(TestArtifacts.Folder(), name);
-        var done = ScreenCapture.CaptureScreenshotAsync(path);
-        host.StepFrames(2);
-        Assert.True(await done, "the screenshot " + name + " is written");
+        using (WindowSession.Attach(host))
+        {
+            var done = ScreenCapture.CaptureScreenshotAsync(path);
+            host.StepFrames(2);
+            Assert.True(await done, "the screenshot " + name + " is written");
+        }
         return Texture2D.FromPng(File.ReadAllBytes(path));
     }
 
@@ -36,7 +40,6 @@ public sealed class ExerciseWindowTests
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 ContentCatalog.RegisterScenes();
                 host.Start(ExerciseScene.Name);

@@ -16,12 +16,16 @@ public sealed class RecessDanceWindowTests
         return c.R + c.G + c.B;
     }
 
+    /// <summary>The window is attached only for the picture, so the dance in between runs at headless speed.</summary>
     private static async Task<Texture2D> Shot(HeadlessHost host, string name)
     {
         var path = Path.Combine(TestArtifacts.Folder(), name);
-        var done = ScreenCapture.CaptureScreenshotAsync(path);
-        host.StepFrames(2);
-        Assert.True(await done, "the screenshot " + name + " is written");
+        using (WindowSession.Attach(host))
+        {
+            var done = ScreenCapture.CaptureScreenshotAsync(path);
+            host.StepFrames(2);
+            Assert.True(await done, "the screenshot " + name + " is written");
+        }
         return Texture2D.FromPng(File.ReadAllBytes(path));
     }
 
@@ -34,7 +38,6 @@ public sealed class RecessDanceWindowTests
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 // The lesson seeds its draws from the clock: a fixed one gives the same floor and couples every run.
                 WallClock.Provider = new FixedClock();

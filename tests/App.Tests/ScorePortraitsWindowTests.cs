@@ -8,6 +8,7 @@ namespace App.Tests;
 
 /// <summary>The grading lesson's score screen drawn in a window: each slot shows the student graded into it, with the name.</summary>
 [Trait("Category", "Window")]
+[Collection(nameof(ScorePortraitsWindowTests))]
 public sealed class ScorePortraitsWindowTests
 {
     private static async Task<Texture2D> Shot(HeadlessHost host, string name)
@@ -36,6 +37,7 @@ public sealed class ScorePortraitsWindowTests
     [SkippableFact]
     public async Task EachSlotShowsThePortraitOfTheStudentGradedIntoItAndTheirName()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try
@@ -74,13 +76,13 @@ public sealed class ScorePortraitsWindowTests
 
                 var names = Enumerable.Range(0, graded.Count).Select(i => slots.GetChild(i).GetChild(MugshotController.NameChild).GetComponent<TextLabel>()!).ToArray();
                 Assert.Equal(graded.Select(s => s.Name), names.Select(n => n.Text));
-                // The name is drawn under its portrait: dark text on the card.
+                // The name is drawn under its portrait: grey text on the white card.
                 var label = host.ScreenCenterOf(names[0]);
                 int ink = 0;
                 for (int x = (int)label.X - 30; x < label.X + 30; x++)
                     for (int y = (int)label.Y - 8; y < label.Y + 8; y++)
-                        if (picture.GetPixel(x, y) is { R: < 0.45f, G: < 0.45f, B: < 0.5f }) ink++;
-                Assert.True(ink > 10, $"the name {names[0].Text} is drawn ({ink} dark samples)");
+                        if (picture.GetPixel(x, y) is { R: < 0.7f, G: < 0.7f, B: < 0.75f }) ink++;
+                Assert.True(ink > 10, $"the name {names[0].Text} is drawn ({ink} inked samples)");
             }
         }
         finally

@@ -22,9 +22,13 @@ public sealed class TalkingLessonsWindowTests
 
     private static Color At(Texture2D picture, Vector2 screen) => picture.GetPixel((int)screen.X, (int)screen.Y);
 
-    /// <summary>Asks for a screenshot of the next frame and steps it; the task ends once the file is written.</summary>
+    /// <summary>
+    /// Asks for a screenshot of the next frame and steps it with the window attached (only then, so the lesson in
+    /// between runs at headless speed); the task ends once the file is written.
+    /// </summary>
     private static Task<bool> Shoot(HeadlessHost host, string name)
     {
+        using var window = WindowSession.Attach(host);
         var done = ScreenCapture.CaptureScreenshotAsync(Path.Combine(TestArtifacts.Folder(), name));
         host.StepFrames(2);
         return done;
@@ -44,7 +48,6 @@ public sealed class TalkingLessonsWindowTests
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 ContentCatalog.RegisterScenes();
                 host.Start(scene);

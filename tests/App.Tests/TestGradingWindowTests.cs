@@ -15,12 +15,16 @@ public sealed class TestGradingWindowTests
 
     private static Color At(Texture2D picture, Vector2 screen) => picture.GetPixel((int)screen.X, (int)screen.Y);
 
+    /// <summary>The window is attached only for the picture, so the lesson in between runs at headless speed.</summary>
     private static async Task<Texture2D> Shot(HeadlessHost host, string name)
     {
         var path = Path.Combine(TestArtifacts.Folder(), name);
-        var done = ScreenCapture.CaptureScreenshotAsync(path);
-        host.StepFrames(2);
-        Assert.True(await done, "the screenshot " + name + " is written");
+        using (WindowSession.Attach(host))
+        {
+            var done = ScreenCapture.CaptureScreenshotAsync(path);
+            host.StepFrames(2);
+            Assert.True(await done, "the screenshot " + name + " is written");
+        }
         return Texture2D.FromPng(File.ReadAllBytes(path));
     }
 
@@ -33,7 +37,6 @@ public sealed class TestGradingWindowTests
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 ContentCatalog.RegisterScenes();
                 host.Start(TestGradingScene.Name);
@@ -43,7 +46,7 @@ public sealed class TestGradingWindowTests
                 host.Click(parts.RightButton);
                 host.StepFrames(22);
                 var stack = parts.Lesson.paperStackController!;
-                float fill = stack.stackTop_material!.GetFloat(Material.GradeFillProperty);
+                float fill = stack.stackTop_material!.GetFloat(PaperMaterial.GradeFillProperty);
                 Assert.InRange(fill, 0.2f, 0.95f);
                 var mid = await Shot(host, "lesson-mid-play.png");
                 var camera = Camera.Main!;
@@ -91,7 +94,6 @@ public sealed class TestGradingWindowTests
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
-            using (WindowSession.Attach(host))
             {
                 ContentCatalog.RegisterScenes();
                 host.Start(TestGradingScene.StampName);

@@ -3,11 +3,13 @@ using System.Numerics;
 namespace Engine.Tests;
 
 /// <summary>Round shapes small on screen are drawn from coarser builds: far fewer triangles, the same picture.</summary>
+[Trait("Category", "Window")]
 public sealed class DetailLevelsWindowTests : EngineTest
 {
     [SkippableFact]
     public async Task SmallRoundShapesDrawFewerTrianglesAndKeepTheirOutline()
     {
+        if (WindowChild.RunsElsewhere(this)) return;
         VirtualDisplay.Require();
         Skip.If(!WindowSession.Open(540, 960, msaa: false), "no window could be opened on the virtual display");
         try

@@ -50,21 +50,21 @@ public sealed class MeshTests : EngineTest
     {
         var mark = new Texture2D(2, 2);
         var page = new Texture2D(2, 2);
-        var graded = new Material("Graded Page") { ShaderName = Material.PaperRevealShader, Color = Color.Blue, MainTexture = page, Transparent = true, RenderQueueOffset = 3 };
-        graded.SetTexture(Material.GradeTextureProperty, mark);
-        graded.SetFloat(Material.GradeFillProperty, 0.75f);
+        var graded = new Material("Graded Page") { ShaderName = "Custom", Color = Color.Blue, MainTexture = page, Transparent = true, RenderQueueOffset = 3 };
+        graded.SetTexture("_GradeTex", mark);
+        graded.SetFloat("_GradeFill", 0.75f);
         graded.SetColor("_Tint", Color.Green);
         var front = new Material("Front Page");
         front.SetFloat("_Stale", 1f);
         var frontBefore = front.InstanceId;
 
         front.CopyPropertiesFromMaterial(graded);
-        graded.SetFloat(Material.GradeFillProperty, 0f);
+        graded.SetFloat("_GradeFill", 0f);
 
-        Assert.Equal((Material.PaperRevealShader, Color.Blue, true, 3), (front.ShaderName, front.Color, front.Transparent, front.RenderQueueOffset));
+        Assert.Equal(("Custom", Color.Blue, true, 3), (front.ShaderName, front.Color, front.Transparent, front.RenderQueueOffset));
         Assert.Same(page, front.MainTexture);
-        Assert.Same(mark, front.GetTexture(Material.GradeTextureProperty));
-        Assert.Equal(0.75f, front.GetFloat(Material.GradeFillProperty));
+        Assert.Same(mark, front.GetTexture("_GradeTex"));
+        Assert.Equal(0.75f, front.GetFloat("_GradeFill"));
         Assert.Equal(Color.Green, front.GetColor("_Tint"));
         Assert.False(front.HasProperty("_Stale"));
         Assert.Equal(("Front Page", frontBefore), (front.Name, front.InstanceId));
@@ -94,5 +94,16 @@ public sealed class MeshTests : EngineTest
 
         Assert.Equal(2, png[25]);
         Assert.Equal(Color.FromBytes(0, 0, 255, 255), back.GetPixel(2, 1));
+    }
+
+    [Fact]
+    public void ACustomShaderNeedsANameOfItsOwnAndTexturesTheWindowCanBind()
+    {
+        Assert.Throws<ArgumentException>(() => CustomShader.Register(Material.LitShader, "", ""));
+        var tooMany = Enumerable.Range(0, CustomShader.MaxTextures + 1).Select(i => ShaderUniform.Texture("t" + i, "_T" + i)).ToArray();
+        Assert.Throws<ArgumentException>(() => CustomShader.Register("Crowded", "", "", tooMany));
+        Assert.False(CustomShader.IsRegistered("Crowded"));
+        CustomShader.Register("Split", "", "");
+        Assert.True(CustomShader.IsRegistered("Split"));
     }
 }

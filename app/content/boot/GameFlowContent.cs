@@ -1,4 +1,3 @@
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.School;

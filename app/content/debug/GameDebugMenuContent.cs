@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 using Game.Services.Debug;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Services.Ads;
 using Platform.Mediation;
 using ZarqStudios.Runtime;

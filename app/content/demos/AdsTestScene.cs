@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace App.Content;
 
 /// <summary>A development scene that requests each simulated advert through the ads manager.</summary>

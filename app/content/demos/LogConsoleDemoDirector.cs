@@ -1,4 +1,3 @@
-using Engine;
 using Game.Services.LogConsole;
 
 namespace App.Content;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Content;
 
 /// <summary>A development scene that writes a few typical log lines and opens the log console over them.</summary>

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Presentation;
 
 namespace App.Content;

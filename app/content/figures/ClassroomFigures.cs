@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Lessons;
 
 namespace App.Content;
@@ -15,7 +13,6 @@ public static class ClassroomFigures
     private static readonly Color ChairLegs = new(0.25f, 0.27f, 0.35f);
     private static readonly Color Wood = new(0.72f, 0.56f, 0.40f);
     private static readonly Color ChairSeat = new(0.42f, 0.55f, 0.72f);
-
 
     /// <summary>The teacher standing at <paramref name="position"/>, turned by <paramref name="yaw"/> degrees, animated by <paramref name="moves"/>.</summary>
     public static Animator Teacher(Vector3 position, float yaw, AnimatorController moves, Transform? parent = null)
@@ -38,24 +35,24 @@ public static class ClassroomFigures
         student.Transform.Position = position;
         student.Transform.Rotation = Quat.Euler(0, yaw, 0);
 
-        Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight - 0.04f, 0), new Vector3(0.5f, 0.08f, 0.5f), student.Transform, "Chair Seat");
-        Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight + 0.3f, -0.24f), new Vector3(0.5f, 0.55f, 0.06f), student.Transform, "Chair Back");
+        Stage.Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight - 0.04f, 0), new Vector3(0.5f, 0.08f, 0.5f), student.Transform, "Chair Seat");
+        Stage.Shape(PrimitiveType.Cube, ChairSeat, new Vector3(0, SeatHeight + 0.3f, -0.24f), new Vector3(0.5f, 0.55f, 0.06f), student.Transform, "Chair Back");
         foreach (var (x, z) in new[] { (-0.2f, -0.2f), (0.2f, -0.2f), (-0.2f, 0.2f), (0.2f, 0.2f) })
-            Shape(PrimitiveType.Cylinder, ChairLegs, new Vector3(x, SeatHeight / 2f, z), new Vector3(0.05f, SeatHeight / 2f, 0.05f), student.Transform, "Chair Leg");
-        Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.72f, 0.55f), new Vector3(0.8f, 0.06f, 0.5f), student.Transform, "Desk Top");
-        Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.36f, 0.78f), new Vector3(0.8f, 0.7f, 0.05f), student.Transform, "Desk Front");
+            Stage.Shape(PrimitiveType.Cylinder, ChairLegs, new Vector3(x, SeatHeight / 2f, z), new Vector3(0.05f, SeatHeight / 2f, 0.05f), student.Transform, "Chair Leg");
+        Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.72f, 0.55f), new Vector3(0.8f, 0.06f, 0.5f), student.Transform, "Desk Top");
+        Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, 0.36f, 0.78f), new Vector3(0.8f, 0.7f, 0.05f), student.Transform, "Desk Front");
 
         var collider = student.AddComponent<BoxCollider>();
         // Only the body and head: a tap on a student seen over the row in front picks that student.
-        collider.Center = new Vector3(0, SeatHeight + 0.5f, 0);
-        collider.Size = new Vector3(0.6f, 1.0f, 0.45f);
+        collider.Center = new Vector3(0, SeatHeight + 0.42f, 0);
+        collider.Size = new Vector3(0.6f, 0.84f, 0.45f);
 
-        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.95f, 0), new Vector2(90, 90), Palette.Gold, 45);
+        var hand = WorldTag("Raised Hand", student.Transform, new Vector3(0.28f, 1.73f, 0), new Vector2(90, 90), Palette.Gold, 45);
         hand.Tag = QuizStudentsController.HandTag;
         TextLabel.Create("Mark", hand.Transform, "!", 70, Palette.Panel).RaycastTarget = false;
         hand.SetActive(false);
 
-        var bubble = WorldTag("Answer Bubble", student.Transform, new Vector3(0, 2.05f, 0), new Vector2(300, 130), Palette.Panel, 40);
+        var bubble = WorldTag("Answer Bubble", student.Transform, new Vector3(0, 1.83f, 0), new Vector2(300, 130), Palette.Panel, 40);
         bubble.Tag = OralTestGameplayController.AnswerTag;
         var tail = Image.Create("Tail", bubble.Transform, Palette.Panel, 6);
         tail.RaycastTarget = false;
@@ -92,13 +89,5 @@ public static class ClassroomFigures
         panel.RectTransform.Stretch();
         panel.RaycastTarget = false;
         return tag;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 
@@ -26,12 +24,12 @@ public static class GradingFigures
         var root = new GameObject("Teacher Desk");
         root.SetActive(false);
         root.Transform.Position = position;
-        Shape(PrimitiveType.Cube, Wood, new Vector3(0, DeskHeight / 2f, 0.1f), new Vector3(1.9f, DeskHeight, 1.5f), root.Transform, "Desk");
+        Stage.Shape(PrimitiveType.Cube, Wood, new Vector3(0, DeskHeight / 2f, 0.1f), new Vector3(1.9f, DeskHeight, 1.5f), root.Transform, "Desk");
 
         var test = new GameObject("Paper Stack").Transform;
         test.SetParent(root.Transform, false);
         test.LocalPosition = new Vector3(-0.1f, DeskHeight, 0f);
-        Shape(PrimitiveType.Cube, PaperEdge, new Vector3(0, 0.02f, 0), new Vector3(PaperSize.X + 0.02f, 0.04f, PaperSize.Y + 0.02f), test, "Stack");
+        Stage.Shape(PrimitiveType.Cube, PaperEdge, new Vector3(0, 0.02f, 0), new Vector3(PaperSize.X + 0.02f, 0.04f, PaperSize.Y + 0.02f), test, "Stack");
         var top = Paper("Stack Top", test, new Vector3(0, 0.045f, 0));
         var hinge = new GameObject("Hinge").Transform;
         hinge.SetParent(test, false);
@@ -58,7 +56,7 @@ public static class GradingFigures
         renderer.Transform.LocalPosition = at;
         renderer.Transform.LocalRotation = Quat.Euler(new Vector3(90, 0, 0));
         renderer.Transform.LocalScale = PaperSize;
-        var material = new Material(name) { ShaderName = Material.PaperRevealShader };
+        var material = PaperRevealShader.Material(name);
         renderer.SharedMaterial = material;
         return renderer;
     }
@@ -70,7 +68,7 @@ public static class GradingFigures
         teacher.LocalPosition = new Vector3(0.72f, 0, 1.05f);
         teacher.LocalRotation = Quat.Euler(new Vector3(0, -125, 0));
         var hand = teacher.Find("Body/Left Arm")!;
-        Shape(PrimitiveType.Cylinder, Pen, new Vector3(0, -0.48f, 0.02f), new Vector3(0.03f, 0.1f, 0.03f), hand, "Pen");
+        Stage.Shape(PrimitiveType.Cylinder, Pen, new Vector3(0, -0.48f, 0.02f), new Vector3(0.03f, 0.1f, 0.03f), hand, "Pen");
     }
 
     /// <summary>
@@ -84,13 +82,5 @@ public static class GradingFigures
         var tagged = student.AddComponent<Event_Tagged>();
         tagged.taggaedEvents = new[] { new Event_Tagged.TaggaedEvent("GP") };
         return student;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

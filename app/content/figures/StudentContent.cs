@@ -1,4 +1,3 @@
-using Engine;
 using Game.Presentation;
 using Game.School;
 using Style = App.Content.FigureTemplates.HairStyle;

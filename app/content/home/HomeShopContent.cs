@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Presentation;
 using Game.School;
 

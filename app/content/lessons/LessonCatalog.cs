@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Content;
 
 /// <summary>The game's seven classes and its bonus levels: the names their assets and scenes are built from.</summary>

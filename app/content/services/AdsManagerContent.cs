@@ -1,4 +1,3 @@
-using Engine;
 using Game.Services.Ads;
 
 namespace App.Content;

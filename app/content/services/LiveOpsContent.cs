@@ -1,4 +1,3 @@
-using Engine;
 using ZarqStudios.ZarqOps.Bootstrap;
 using ZarqStudios.ZarqOps.Identity;
 using ZarqStudios.ZarqOps.RemoteConfiguration;

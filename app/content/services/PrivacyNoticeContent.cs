@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using ZarqStudios.Privacy;
 
 namespace App.Content;

@@ -1,4 +1,3 @@
-using Engine;
 using ZarqStudios.Core;
 using ZarqStudios.Settings;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.School;
 using Game.Services.Purchases;
 using Platform.Purchases;

@@ -1,4 +1,3 @@
-using Engine;
 using ZarqStudios.Rewards;
 
 namespace App.Content;

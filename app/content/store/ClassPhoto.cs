@@ -1,4 +1,3 @@
-using Engine;
 using Game.School;
 
 namespace App.Content;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Services.Purchases;
 
 namespace App.Content;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.School;
 
@@ -10,6 +8,11 @@ namespace App.Content;
 /// the teacher outfits and the school's upgrade lines, registered by path. Stored-settings keys and item ids are
 /// chosen once and never renamed: players' purchases are stored under them. Prices are defaults until the designer
 /// set-up writes its own.
+/// The store and the students come in two families of types that do the same jobs under their own names and stored
+/// texts, and both stay because players' saved purchases are kept in both. Family A, the <c>Settings_…</c> types:
+/// the classes' decorations, the uniform pieces and the bodies wearing them; owned ids stored framed ("#a#b#").
+/// Family B, the <c>…Settings</c> types: classroom items, wearables, teacher outfits, the school's upgrades and the
+/// roster of students; each id stored after a '#' ("#a#b").
 /// </summary>
 [HasRuntimeHooks]
 public static class StoreContent

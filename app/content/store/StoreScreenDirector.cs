@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.Lessons;
 using Game.Presentation;
 using Game.School;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Presentation;
 using Game.School;
 
@@ -36,17 +34,17 @@ internal static class StoreStages
     public static Transform Classroom(GameObject stage)
     {
         var room = stage.Transform;
-        Shape(PrimitiveType.Cube, Floor, new Vector3(0, -0.05f, 0.3f), new Vector3(6.4f, 0.1f, 4.6f), room, "Floor");
-        Shape(PrimitiveType.Cube, Wall, new Vector3(0, 1.5f, 2.3f), new Vector3(6.4f, 3.1f, 0.1f), room, "Back Wall");
-        Shape(PrimitiveType.Cube, new Color(0.80f, 0.88f, 0.95f), new Vector3(-3.2f, 1.5f, 0.3f), new Vector3(0.1f, 3.1f, 4.6f), room, "Side Wall");
-        Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(-1.7f, 0.74f, 1.2f), new Vector3(1.3f, 0.08f, 0.7f), room, "Teacher Desk");
-        Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(-1.7f, 0.35f, 1.45f), new Vector3(1.2f, 0.7f, 0.1f), room, "Desk Front");
-        Shape(PrimitiveType.Cube, Palette.Slate, new Vector3(1.45f, 0.38f, 1.45f), new Vector3(1.7f, 0.76f, 0.6f), room, "Cabinet");
+        App.Content.Stage.Shape(PrimitiveType.Cube, Floor, new Vector3(0, -0.05f, 0.3f), new Vector3(6.4f, 0.1f, 4.6f), room, "Floor");
+        App.Content.Stage.Shape(PrimitiveType.Cube, Wall, new Vector3(0, 1.5f, 2.3f), new Vector3(6.4f, 3.1f, 0.1f), room, "Back Wall");
+        App.Content.Stage.Shape(PrimitiveType.Cube, new Color(0.80f, 0.88f, 0.95f), new Vector3(-3.2f, 1.5f, 0.3f), new Vector3(0.1f, 3.1f, 4.6f), room, "Side Wall");
+        App.Content.Stage.Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(-1.7f, 0.74f, 1.2f), new Vector3(1.3f, 0.08f, 0.7f), room, "Teacher Desk");
+        App.Content.Stage.Shape(PrimitiveType.Cube, Palette.Wood, new Vector3(-1.7f, 0.35f, 1.45f), new Vector3(1.2f, 0.7f, 0.1f), room, "Desk Front");
+        App.Content.Stage.Shape(PrimitiveType.Cube, Palette.Slate, new Vector3(1.45f, 0.38f, 1.45f), new Vector3(1.7f, 0.76f, 0.6f), room, "Cabinet");
         for (int i = 0; i < 2; i++)
         {
             float x = -0.6f + 1.3f * i;
-            Shape(PrimitiveType.Cube, Palette.Sun, new Vector3(x, 0.6f, -0.5f), new Vector3(0.9f, 0.06f, 0.55f), room, "Student Desk " + i);
-            Shape(PrimitiveType.Cylinder, Palette.Slate, new Vector3(x, 0.3f, -0.5f), new Vector3(0.08f, 0.3f, 0.08f), room, "Desk Leg " + i);
+            App.Content.Stage.Shape(PrimitiveType.Cube, Palette.Sun, new Vector3(x, 0.6f, -0.5f), new Vector3(0.9f, 0.06f, 0.55f), room, "Student Desk " + i);
+            App.Content.Stage.Shape(PrimitiveType.Cylinder, Palette.Slate, new Vector3(x, 0.3f, -0.5f), new Vector3(0.08f, 0.3f, 0.08f), room, "Desk Leg " + i);
         }
         var items = new GameObject("Classroom Items").Transform;
         items.SetParent(room, false);
@@ -55,7 +53,7 @@ internal static class StoreStages
 
     public static StudentCarouselController Carousel(GameObject stage, TextLabel nameTag)
     {
-        Shape(PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.2f, 0.05f, 1.6f), stage.Transform, "Floor");
+        App.Content.Stage.Shape(PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.2f, 0.05f, 1.6f), stage.Transform, "Floor");
         var carousel = new GameObject("Carousel");
         carousel.Transform.SetParent(stage.Transform, false);
         // Figures face +Z; the row turns them to the camera.
@@ -74,8 +72,8 @@ internal static class StoreStages
 
     public static void Teacher(GameObject stage)
     {
-        Shape(PrimitiveType.Cylinder, new Color(0.82f, 0.66f, 0.48f), new Vector3(0, -0.05f, 0), new Vector3(2.2f, 0.1f, 2.2f), stage.Transform, "Podium");
-        Shape(PrimitiveType.Cube, new Color(0.25f, 0.42f, 0.36f), new Vector3(0, 1.7f, 1.6f), new Vector3(3.4f, 1.5f, 0.08f), stage.Transform, "Blackboard");
+        App.Content.Stage.Shape(PrimitiveType.Cylinder, new Color(0.82f, 0.66f, 0.48f), new Vector3(0, -0.05f, 0), new Vector3(2.2f, 0.1f, 2.2f), stage.Transform, "Podium");
+        App.Content.Stage.Shape(PrimitiveType.Cube, new Color(0.25f, 0.42f, 0.36f), new Vector3(0, 1.7f, 1.6f), new Vector3(3.4f, 1.5f, 0.08f), stage.Transform, "Blackboard");
         var teacher = EngineObject.Instantiate(Resources.Load<GameObject>(StudentContent.TeacherPath)!, stage.Transform, false);
         teacher.Name = "Teacher";
         teacher.Transform.LocalRotation = Quat.Euler(0, 180f, 0);
@@ -84,8 +82,8 @@ internal static class StoreStages
 
     public static Transform School(GameObject stage)
     {
-        Shape(PrimitiveType.Cube, Grass, new Vector3(0, -0.05f, 0), new Vector3(8f, 0.1f, 4f), stage.Transform, "Grass");
-        Shape(PrimitiveType.Cube, new Color(0.88f, 0.55f, 0.42f), new Vector3(0, 1.3f, 2.2f), new Vector3(7.6f, 2.6f, 1.2f), stage.Transform, "Main Building");
+        App.Content.Stage.Shape(PrimitiveType.Cube, Grass, new Vector3(0, -0.05f, 0), new Vector3(8f, 0.1f, 4f), stage.Transform, "Grass");
+        App.Content.Stage.Shape(PrimitiveType.Cube, new Color(0.88f, 0.55f, 0.42f), new Vector3(0, 1.3f, 2.2f), new Vector3(7.6f, 2.6f, 1.2f), stage.Transform, "Main Building");
         var buildings = new GameObject("School Buildings").Transform;
         buildings.SetParent(stage.Transform, false);
         return buildings;
@@ -94,7 +92,7 @@ internal static class StoreStages
     /// <summary>Three students in uniform and the portrait camera that photographs them.</summary>
     public static (Transform[] Students, Controller_Mugshots Mugshots) Uniforms(GameObject stage, Transform portraits, GameObject portraitTemplate)
     {
-        Shape(PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.6f, 0.05f, 1.6f), stage.Transform, "Floor");
+        App.Content.Stage.Shape(PrimitiveType.Cylinder, Palette.Cream, new Vector3(0, -0.05f, 0), new Vector3(3.6f, 0.05f, 1.6f), stage.Transform, "Floor");
         var template = Resources.Load<GameObject>(StudentContent.BodyPath)!;
         var students = new Transform[3];
         for (int i = 0; i < 3; i++)
@@ -126,12 +124,5 @@ internal static class StoreStages
         mugshots._localReference = reference;
         mugshots.mugshotDelay = 0.1f;
         return (students, mugshots);
-    }
-
-    private static void Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
     }
 }

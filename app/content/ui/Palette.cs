@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Content;
 
 /// <summary>The game's colours, shared by every scene so they read as one app.</summary>

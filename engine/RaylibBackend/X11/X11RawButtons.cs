@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The mouse buttons as the X server reports them, on a connection of our own: every press and release arrives,

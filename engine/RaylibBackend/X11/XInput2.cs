@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>The few Xlib and XInput2 calls the raw button source needs (a 64-bit Linux layout).</summary>
 internal static unsafe partial class XInput2

@@ -74,4 +74,80 @@ public sealed class TriggerBroadPhaseTests : IDisposable
         Assert.NotEmpty(expected);
         Assert.Equal(expected.OrderBy(p => p), Touches.Seen.Distinct().OrderBy(p => p));
     }
+
+    private static HashSet<(string, string)> FullCheck(List<Collider> colliders)
+    {
+        var expected = new HashSet<(string, string)>();
+        foreach (var trigger in colliders.Where(c => c.IsTrigger && c.IsActiveAndEnabled))
+            foreach (var other in colliders.Where(c => c.IsActiveAndEnabled))
+            {
+                if (other == trigger) continue;
+                var tb = trigger.AttachedRigidbody;
+                var ob = other.AttachedRigidbody;
+                if (tb == null && ob == null) continue;
+                if (tb != null && tb == ob) continue;
+                if (ColliderShape.Overlap(trigger.WorldShape(), other.WorldShape())) expected.Add((trigger.Name, other.Name));
+            }
+        return expected;
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void CollidersLeftStillAndThenChangedKeepTheSamePairsAsTheFullCheck(int seed)
+    {
+        var random = new Random(seed);
+        var colliders = new List<Collider>();
+        var room = new GameObject("room");
+        // Desks without bodies under a room; triggers on moving bodies.
+        for (int i = 0; i < 150; i++)
+        {
+            var go = new GameObject("desk" + i);
+            go.Transform.SetParent(room.Transform);
+            go.Transform.Position = new Vector3(random.NextSingle() * 20, 0, random.NextSingle() * 20);
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = new Vector3(1 + random.NextSingle() * 2, 1, 1);
+            go.AddComponent<Touches>();
+            colliders.Add(box);
+        }
+        var movers = new List<Transform>();
+        for (int i = 0; i < 12; i++)
+        {
+            var go = new GameObject("student" + i);
+            go.Transform.Position = new Vector3(random.NextSingle() * 20, 0, random.NextSingle() * 20);
+            var body = go.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            body.UseGravity = false;
+            var reach = go.AddComponent<SphereCollider>();
+            reach.Radius = 1 + random.NextSingle();
+            reach.IsTrigger = true;
+            go.AddComponent<Touches>();
+            colliders.Add(reach);
+            movers.Add(go.Transform);
+        }
+        // Long enough for every desk to count as still.
+        _host.Advance(TimeSpan.FromSeconds(1));
+
+        for (int round = 0; round < 8; round++)
+        {
+            foreach (var mover in movers) mover.Position += new Vector3(random.NextSingle() * 4 - 2, 0, random.NextSingle() * 4 - 2);
+            var desk = colliders[random.Next(150)];
+            switch (round % 4)
+            {
+                case 0: desk.Transform.Position = movers[0].Position; break;
+                case 1: ((BoxCollider)desk).Size = new Vector3(30, 1, 30); break;
+                case 2: desk.Enabled = !desk.Enabled; break;
+                case 3:
+                    // A body above a desk: a trigger without one may now touch it.
+                    desk.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+                    var lone = colliders[150 + round % 12];
+                    if (lone.GetComponent<Rigidbody>() is { } body) EngineObject.DestroyImmediate(body);
+                    break;
+            }
+            _host.Step(0.05f);
+            Touches.Seen.Clear();
+            _host.Step(0.05f);
+            Assert.Equal(FullCheck(colliders).OrderBy(p => p), Touches.Seen.Distinct().OrderBy(p => p));
+        }
+    }
 }

@@ -235,7 +235,7 @@ public sealed class TestGradingTests : HostedTest
         _lesson.GradeTest(true);
         _stack.currentGradeFill = 1f;
         Host.Step();
-        Assert.Equal(1f, _stack.stackTop_material!.GetFloat(Material.GradeFillProperty));
+        Assert.Equal(1f, _stack.stackTop_material!.GetFloat(PaperMaterial.GradeFillProperty));
         Assert.Equal(1, _teacher.GetInteger("Flip"));
 
         _stack.PageFlipAnimationStarted();
@@ -243,10 +243,10 @@ public sealed class TestGradingTests : HostedTest
         var front = _stack.frontPaper_material!;
         Assert.True(_stack.frontPaper!.GameObject.ActiveSelf);
         Assert.Same(_pictures[0], front.MainTexture);
-        Assert.Same(_lesson.gradingTexture_correct, front.GetTexture(Material.GradeTextureProperty));
-        Assert.Equal(1f, front.GetFloat(Material.GradeFillProperty));
+        Assert.Same(_lesson.gradingTexture_correct, front.GetTexture(PaperMaterial.GradeTextureProperty));
+        Assert.Equal(1f, front.GetFloat(PaperMaterial.GradeFillProperty));
         Assert.Same(_pictures[1], _stack.stackTop_material.MainTexture);
-        Assert.Equal(0f, _stack.stackTop_material.GetFloat(Material.GradeFillProperty));
+        Assert.Equal(0f, _stack.stackTop_material.GetFloat(PaperMaterial.GradeFillProperty));
 
         _stack.PageFlipAnimationEnded();
         Assert.False(_stack.frontPaper.GameObject.ActiveSelf);

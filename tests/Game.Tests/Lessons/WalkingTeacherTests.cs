@@ -48,7 +48,7 @@ public sealed class WalkingTeacherTests : HostedTest
     public void AWrongVerdictShakesTheTeacherAndFixedEvaluationsIgnoreThePlayer()
     {
         var verdicts = new List<bool>();
-        var paper = new Material("Paper") { ShaderName = Material.PaperRevealShader };
+        var paper = new Material("Paper") { ShaderName = PaperMaterial.ShaderName };
         var stack = new Material("Stack");
         var pictures = new[] { new Texture2D(1, 1), new Texture2D(1, 1) };
         var teacher = LessonObjects.Add<PlayerController_WithTranslation>("Teacher", t =>

@@ -3,6 +3,10 @@ using Game.Tests.Framework;
 
 namespace Game.Tests.School;
 
+/// <summary>
+/// The two families of store types (family A, the <c>Settings_…</c> types, frames every owned id: "#a#b#"; family B,
+/// the <c>…Settings</c> types, puts '#' before each: "#a#b") share one grammar for their stored texts.
+/// </summary>
 public sealed class StoreStateTextTests : HostedTest
 {
     [Theory]

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Lessons;
 
 namespace App.Content;
@@ -66,14 +64,14 @@ public static class ExerciseTeacher
         // Upper arms and thighs wear the outfit; forearms, hands, shins and shoes are the rig's own.
         var leftArm = Limb("Left", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(-0.25f, 0.5f, 0), UpperArm, Forearm, Skin, 0.11f);
         var rightArm = Limb("Right", "Upper Arm", "Forearm", "Wrist", pivotObject, new Vector3(0.25f, 0.5f, 0), UpperArm, Forearm, Skin, 0.11f);
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), leftArm.End, "Left Palm");
-        Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), rightArm.End, "Right Palm");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), leftArm.End, "Left Palm");
+        Stage.Shape(PrimitiveType.Sphere, Skin, Vector3.Zero, new Vector3(0.13f), rightArm.End, "Right Palm");
         var leftElbow = Node("Left Elbow Hint", pivotObject, new Vector3(-0.65f, 0.35f, -0.35f));
         var rightElbow = Node("Right Elbow Hint", pivotObject, new Vector3(0.65f, 0.35f, -0.35f));
         var leftLeg = Limb("Left", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(-0.12f, -0.05f, 0), Thigh, Shin, Trousers, 0.14f);
         var rightLeg = Limb("Right", "Thigh", "Shin", "Ankle", pivotObject, new Vector3(0.12f, -0.05f, 0), Thigh, Shin, Trousers, 0.14f);
-        Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), leftLeg.End, "Left Shoe");
-        Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), rightLeg.End, "Right Shoe");
+        Stage.Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), leftLeg.End, "Left Shoe");
+        Stage.Shape(PrimitiveType.Cube, Shoe, new Vector3(0, -0.03f, 0.06f), new Vector3(0.15f, 0.09f, 0.28f), rightLeg.End, "Right Shoe");
         var leftKnee = Node("Left Knee Hint", pivotObject, new Vector3(-0.15f, -0.5f, 0.7f));
         var rightKnee = Node("Right Knee Hint", pivotObject, new Vector3(0.15f, -0.5f, 0.7f));
 
@@ -99,7 +97,7 @@ public static class ExerciseTeacher
     private static Transform Head(Transform pivot)
     {
         var head = Node("Head", pivot, new Vector3(0, 0.78f, 0));
-        Shape(PrimitiveType.Cylinder, Stripe, new Vector3(0, 0.12f, 0), new Vector3(0.52f, 0.03f, 0.52f), head, "Headband");
+        Stage.Shape(PrimitiveType.Cylinder, Stripe, new Vector3(0, 0.12f, 0), new Vector3(0.52f, 0.03f, 0.52f), head, "Headband");
         return head;
     }
 
@@ -146,7 +144,7 @@ public static class ExerciseTeacher
     /// <summary>A capsule lying along the bone's +Z from its joint to the next.</summary>
     private static void Bone(Transform bone, float length, Color colour, float thickness, string name)
     {
-        var shape = Shape(PrimitiveType.Capsule, colour, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f + thickness / 4f, thickness), bone, name);
+        var shape = Stage.Shape(PrimitiveType.Capsule, colour, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f + thickness / 4f, thickness), bone, name);
         shape.Transform.LocalRotation = Quat.Euler(90, 0, 0);
     }
 
@@ -178,13 +176,5 @@ public static class ExerciseTeacher
         node.SetParent(parent, false);
         node.LocalPosition = localPosition;
         return node;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

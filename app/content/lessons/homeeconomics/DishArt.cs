@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Lessons;
 
 namespace App.Content;
@@ -53,18 +51,18 @@ public static class DishArt
     {
         var dish = new GameObject(name) { Tag = HomeEcGameplayController.DishTag };
         if (holder != null) dish.Transform.SetParent(holder, false);
-        Shape(PrimitiveType.Cylinder, PlateRim, new Vector3(0, 0.008f, 0), new Vector3(0.42f, 0.008f, 0.42f), dish.Transform, "Plate Rim");
-        Shape(PrimitiveType.Cylinder, Plate, new Vector3(0, 0.012f, 0), new Vector3(0.36f, 0.008f, 0.36f), dish.Transform, "Plate");
+        Stage.Shape(PrimitiveType.Cylinder, PlateRim, new Vector3(0, 0.008f, 0), new Vector3(0.42f, 0.008f, 0.42f), dish.Transform, "Plate Rim");
+        Stage.Shape(PrimitiveType.Cylinder, Plate, new Vector3(0, 0.012f, 0), new Vector3(0.36f, 0.008f, 0.36f), dish.Transform, "Plate");
         switch (look)
         {
             case Look.Runny:
-                Shape(PrimitiveType.Cylinder, Batter, new Vector3(0.01f, 0.024f, 0), new Vector3(0.33f, 0.006f, 0.3f), dish.Transform, "Batter");
+                Stage.Shape(PrimitiveType.Cylinder, Batter, new Vector3(0.01f, 0.024f, 0), new Vector3(0.33f, 0.006f, 0.3f), dish.Transform, "Batter");
                 Berries(dish.Transform, 0.04f, Strawberry, 0f);
                 break;
             default:
                 var colour = look == Look.Burnt ? Burnt : Golden;
                 for (int i = 0; i < 3; i++)
-                    Shape(PrimitiveType.Cylinder, colour, new Vector3(0.006f * i, 0.03f + i * 0.026f, -0.004f * i), new Vector3(0.26f, 0.012f, 0.26f), dish.Transform, "Pancake " + (i + 1));
+                    Stage.Shape(PrimitiveType.Cylinder, colour, new Vector3(0.006f * i, 0.03f + i * 0.026f, -0.004f * i), new Vector3(0.26f, 0.012f, 0.26f), dish.Transform, "Pancake " + (i + 1));
                 Berries(dish.Transform, 0.12f, look == Look.Peas ? Pea : Strawberry, look == Look.RightTurned ? 60f : 0f, leaves: look != Look.Peas);
                 break;
         }
@@ -77,15 +75,8 @@ public static class DishArt
         {
             float angle = (turn + i * 120f) * MathF.PI / 180f;
             var at = new Vector3(MathF.Cos(angle) * 0.06f, height, MathF.Sin(angle) * 0.06f);
-            Shape(PrimitiveType.Sphere, colour, at, new Vector3(0.06f, 0.07f, 0.06f), dish, "Berry " + (i + 1));
-            if (leaves) Shape(PrimitiveType.Cone, Leaf, at + new Vector3(0, 0.035f, 0), new Vector3(0.04f, 0.02f, 0.04f), dish, "Leaf " + (i + 1));
+            Stage.Shape(PrimitiveType.Sphere, colour, at, new Vector3(0.06f, 0.07f, 0.06f), dish, "Berry " + (i + 1));
+            if (leaves) Stage.Shape(PrimitiveType.Cone, Leaf, at + new Vector3(0, 0.035f, 0), new Vector3(0.04f, 0.02f, 0.04f), dish, "Leaf " + (i + 1));
         }
-    }
-
-    private static void Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
     }
 }

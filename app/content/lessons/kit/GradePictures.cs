@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Content;
 
 /// <summary>The grade pictures of the score tables, best first: round badges drawn in code.</summary>

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Lessons;
 
 namespace App.Content;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Lessons;
 
@@ -82,13 +80,13 @@ public static class VolcanoFigures
     private static void GlassModel(Transform position)
     {
         var glass = Bone("VolcanoModel", position, Vector3.Zero);
-        var clear = Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, Capacity / 2f + 0.01f, 0), new Vector3(GlassRadius * 2f, Capacity / 2f + 0.01f, GlassRadius * 2f), glass, "Glass");
+        var clear = Stage.Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, Capacity / 2f + 0.01f, 0), new Vector3(GlassRadius * 2f, Capacity / 2f + 0.01f, GlassRadius * 2f), glass, "Glass");
         clear.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Volcano Glass") { Color = GlassTint, Transparent = true };
-        Shape(PrimitiveType.Cone, new Color(0.55f, 0.38f, 0.26f), Vector3.Zero, new Vector3(GlassRadius * 3.2f, 0.12f, GlassRadius * 3.2f), glass, "Volcano Foot");
+        Stage.Shape(PrimitiveType.Cone, new Color(0.55f, 0.38f, 0.26f), Vector3.Zero, new Vector3(GlassRadius * 3.2f, 0.12f, GlassRadius * 3.2f), glass, "Volcano Foot");
         var sections = Bone(VolcanoAssignmentGameplayController.SECTIONS, glass, Vector3.Zero);
         // A mark is a line across the glass's front, so the fluid behind stays in sight.
         var brim = Bone("Brim Mark", sections, new Vector3(0, Capacity, 0));
-        Shape(PrimitiveType.Cube, Mark, new Vector3(0, 0, GlassRadius + 0.004f), new Vector3(GlassRadius * 1.7f, 0.007f, 0.004f), brim, "Line");
+        Stage.Shape(PrimitiveType.Cube, Mark, new Vector3(0, 0, GlassRadius + 0.004f), new Vector3(GlassRadius * 1.7f, 0.007f, 0.004f), brim, "Line");
     }
 
     /// <summary>The layer template: a cylinder whose pivot is its bottom; its height scale is the glass's capacity.</summary>
@@ -96,7 +94,7 @@ public static class VolcanoFigures
     {
         var layer = Bone("Fluid Layer", parent, new Vector3(0, 0.005f, 0));
         layer.LocalScale = new Vector3(1, Capacity, 1);
-        Shape(PrimitiveType.Cylinder, Color.White, new Vector3(0, 0.5f, 0), new Vector3(GlassRadius * 2f - 0.02f, 0.5f, GlassRadius * 2f - 0.02f), layer, "Fluid");
+        Stage.Shape(PrimitiveType.Cylinder, Color.White, new Vector3(0, 0.5f, 0), new Vector3(GlassRadius * 2f - 0.02f, 0.5f, GlassRadius * 2f - 0.02f), layer, "Fluid");
         return layer;
     }
 
@@ -105,10 +103,10 @@ public static class VolcanoFigures
     {
         var tube = new GameObject(name);
         tube.SetActive(false);
-        var clear = Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, TubeLength / 2f, 0), new Vector3(0.075f, TubeLength / 2f, 0.075f), tube.Transform, "Tube Glass");
+        var clear = Stage.Shape(PrimitiveType.Cylinder, GlassTint, new Vector3(0, TubeLength / 2f, 0), new Vector3(0.075f, TubeLength / 2f, 0.075f), tube.Transform, "Tube Glass");
         clear.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name + " Glass") { Color = GlassTint, Transparent = true };
-        Shape(PrimitiveType.Cylinder, fluid, new Vector3(0, TubeLength * 0.3f, 0), new Vector3(0.06f, TubeLength * 0.28f, 0.06f), tube.Transform, "Tube Fluid");
-        Shape(PrimitiveType.Sphere, fluid, new Vector3(0, 0.005f, 0), new Vector3(0.06f), tube.Transform, "Tube Bottom");
+        Stage.Shape(PrimitiveType.Cylinder, fluid, new Vector3(0, TubeLength * 0.3f, 0), new Vector3(0.06f, TubeLength * 0.28f, 0.06f), tube.Transform, "Tube Fluid");
+        Stage.Shape(PrimitiveType.Sphere, fluid, new Vector3(0, 0.005f, 0), new Vector3(0.06f), tube.Transform, "Tube Bottom");
         var spout = Bone("Spout", tube.Transform, new Vector3(0, TubeLength, 0));
         // Upright, the spout points up and a little inward, so an opening splash arcs towards the glass.
         spout.LocalRotation = Quat.LookRotation(new Vector3(inward * 0.5f, 1f, 0));
@@ -237,13 +235,5 @@ public static class VolcanoFigures
         bone.SetParent(parent, false);
         bone.LocalPosition = at;
         return bone;
-    }
-
-    private static GameObject Shape(PrimitiveType type, Color colour, Vector3 position, Vector3 scale, Transform parent, string name)
-    {
-        var renderer = MeshRenderer.CreatePrimitive(type, colour, name, parent);
-        renderer.Transform.LocalPosition = position;
-        renderer.Transform.LocalScale = scale;
-        return renderer.GameObject;
     }
 }

@@ -67,7 +67,7 @@ public class PlayerController_WithTranslation : Behaviour
         currentGradeFill = 0f;
         if (!singlePaper.Exists() || tests.Length == 0) return;
         singlePaper.SetTexture(Material.MainTextureProperty, Paper(currentTest).Texture);
-        singlePaper.SetFloat(Material.GradeFillProperty, 0f);
+        singlePaper.SetFloat(PaperMaterial.GradeFillProperty, 0f);
     }
 
     public void GradeTest(bool correct)
@@ -75,7 +75,7 @@ public class PlayerController_WithTranslation : Behaviour
         if (tests.Length == 0) return;
         var paper = Paper(currentTest);
         bool verdict = useFixedEvaluation ? paper.FixedEvaluationCorrectness : correct;
-        singlePaper?.SetTexture(Material.GradeTextureProperty, verdict ? correText : wrongTex);
+        singlePaper?.SetTexture(PaperMaterial.GradeTextureProperty, verdict ? correText : wrongTex);
         if (playerAnimator.Exists()) playerAnimator.SetTrigger(verdict ? s_right : s_wrong);
         if (verdict != paper.IsCorrect)
         {
@@ -120,10 +120,10 @@ public class PlayerController_WithTranslation : Behaviour
     {
         while (currentGradeFill < 1f)
         {
-            singlePaper?.SetFloat(Material.GradeFillProperty, currentGradeFill);
+            singlePaper?.SetFloat(PaperMaterial.GradeFillProperty, currentGradeFill);
             yield return null;
         }
-        singlePaper?.SetFloat(Material.GradeFillProperty, currentGradeFill);
+        singlePaper?.SetFloat(PaperMaterial.GradeFillProperty, currentGradeFill);
         gradeFillingRoutine = null;
     }
 

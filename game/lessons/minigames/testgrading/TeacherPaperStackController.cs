@@ -34,7 +34,7 @@ public class TeacherPaperStackController : Behaviour
         currentGradeFill = cachedGradeFill = 0f;
         stackTop_material = stackTop!.Material;
         frontPaper_material = frontPaper!.Material;
-        stackTop_material!.SetFloat(Material.GradeFillProperty, 0f);
+        stackTop_material!.SetFloat(PaperMaterial.GradeFillProperty, 0f);
         Enabled = false;
     }
 
@@ -48,14 +48,14 @@ public class TeacherPaperStackController : Behaviour
     public void DrawOnTopOfThePaper(Texture? drawingTexture, DrawingAction drawingAction)
     {
         EnsureInitialized();
-        stackTop_material!.SetTexture(Material.GradeTextureProperty, drawingTexture);
+        stackTop_material!.SetTexture(PaperMaterial.GradeTextureProperty, drawingTexture);
         int trigger = drawingAction switch
         {
             DrawingAction.STROKE_LEFT_TO_RIGHT => s_right,
             DrawingAction.STROKE_RIGHT_TO_LEFT => s_wrong,
             _ => throw new NotImplementedException($"Drawing action {drawingAction} is not supported"),
         };
-        cachedGradeFill = stackTop_material.GetFloat(Material.GradeFillProperty);
+        cachedGradeFill = stackTop_material.GetFloat(PaperMaterial.GradeFillProperty);
         if (teacherAnimator.Exists()) teacherAnimator.SetTrigger(trigger);
         Enabled = true;
     }
@@ -64,7 +64,7 @@ public class TeacherPaperStackController : Behaviour
     {
         if (currentGradeFill != cachedGradeFill)
         {
-            stackTop_material!.SetFloat(Material.GradeFillProperty, currentGradeFill);
+            stackTop_material!.SetFloat(PaperMaterial.GradeFillProperty, currentGradeFill);
             cachedGradeFill = currentGradeFill;
         }
         if (cachedGradeFill >= 1f) Enabled = false;
@@ -87,7 +87,7 @@ public class TeacherPaperStackController : Behaviour
         frontPaper_material.CopyPropertiesFromMaterial(stackTop_material!);
         frontPaper!.GameObject.SetActive(true);
         stackTop_material!.SetTexture(Material.MainTextureProperty, nextPage);
-        stackTop_material.SetFloat(Material.GradeFillProperty, 0f);
+        stackTop_material.SetFloat(PaperMaterial.GradeFillProperty, 0f);
         Dequeue(flipPageCallbackStart)?.Invoke();
     }
 

@@ -1,10 +1,11 @@
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Plays through Raylib's audio device: one device sound per clip, made on its first play, and one alias of it per
-/// voice so that a clip can overlap itself. The only place outside the renderer that calls Raylib.
+/// The sound back end: plays through Raylib's audio device, uploading a clip's samples as one device sound on its
+/// first play and starting each voice as an alias of it, so a clip can overlap itself; closing unloads them all and
+/// the device. Also decodes OGG Vorbis files into samples for <see cref="AudioClip"/>, with no device needed.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {

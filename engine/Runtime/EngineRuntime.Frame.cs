@@ -52,19 +52,3 @@ public sealed partial class EngineRuntime
     /// <summary>Systems that advance with each fixed step (physics).</summary>
     internal event Action<float>? FixedStepped;
 }
-
-/// <summary>Step 8 of the frame: draws what the cameras and canvases show.</summary>
-internal interface IFrameRenderer
-{
-    void Render();
-
-    /// <summary>Makes now what drawing the current scene needs, without showing anything.</summary>
-    void Prepare();
-}
-
-internal sealed class NullRenderer : IFrameRenderer
-{
-    public static readonly NullRenderer Instance = new();
-    public void Render() { }
-    public void Prepare() { }
-}

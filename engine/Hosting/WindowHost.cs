@@ -45,8 +45,12 @@ public sealed class WindowHost : IDisposable
     public static string DefaultDataPath(AppIdentity identity)
         => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), identity.DataFolder);
 
+    // Asked once per process: a second probe of the X server just before the window library connects now and then
+    // crashes the library on a loaded machine.
+    private static readonly Lazy<string?> s_missingDisplay = new(DisplayCheck.Problem);
+
     /// <summary>Why no window can be opened on this machine (no display), or null; checked before the window library is touched.</summary>
-    public static string? MissingDisplay() => DisplayCheck.Problem();
+    public static string? MissingDisplay() => s_missingDisplay.Value;
 
     /// <summary>Opens the window, runs the first scene and the frame loop until the window closes or the game quits.</summary>
     public int Run(string? firstScene)

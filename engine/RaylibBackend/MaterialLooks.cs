@@ -8,7 +8,7 @@ namespace Engine.RaylibBackend;
 internal sealed class MaterialLooks
 {
     private const int MaxLooks = 4096;
-    private readonly Dictionary<Look, int> _ids = new();
+    private readonly Dictionary<Look, int> _ids = new(256);
 
     private readonly record struct Look(Color Color, Color Emission, bool Lit, Texture? Texture, string Shader, int Queue);
 

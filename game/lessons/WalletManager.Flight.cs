@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Presentation;
 
 namespace Game.Lessons;
 
@@ -6,6 +7,11 @@ namespace Game.Lessons;
 public sealed partial class WalletManager
 {
     private const float ArrivalEpsilon = 0.00001f;
+    private const float LandingSoundSpacing = 0.06f;
+
+    // The reward sounds of the publisher's reward display, by their resource names.
+    public const string BurstSound = "ResourceExplosion";
+    public const string LandedSound = "ResourceLanded";
 
     private IEnumerator Flight(Transform[] icons, Vector3 start, Vector3 target)
     {
@@ -39,6 +45,7 @@ public sealed partial class WalletManager
             particleSystem.Transform.Position = camera.ScreenToWorldPoint(new Vector3(start.X, start.Y, unclampedTargetDepth));
             particleSystem.Play();
         }
+        SoundEffects.Play(BurstSound);
         float fallSpeed = 0f, t = 0f;
         float burstLength = EngineRandom.Range(s.minExplosionTime, s.maxExplosionTime);
         for (int i = 0; i < n; i++) damping[i] = BurstDamping(burstLength, stopTime[i]);
@@ -74,10 +81,12 @@ public sealed partial class WalletManager
 
         bool countingUp = false;
         int stillFlying = n;
+        float sinceLanding = LandingSoundSpacing;
         while (true)
         {
             float dt = Time.DeltaTime;
             wallet = camera.ScreenToWorldPoint(target);
+            sinceLanding += dt;
             bool arrived = false;
             for (int i = 0; i < n; i++)
             {
@@ -99,6 +108,12 @@ public sealed partial class WalletManager
             }
             if (arrived)
             {
+                // Apples arriving a frame apart would rattle: one landing sound per spacing.
+                if (sinceLanding >= LandingSoundSpacing)
+                {
+                    SoundEffects.Play(LandedSound);
+                    sinceLanding = 0f;
+                }
                 if (particleSystem.Exists())
                 {
                     particleSystem.Transform.Position = wallet;

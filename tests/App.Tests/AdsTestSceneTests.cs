@@ -31,7 +31,8 @@ public sealed class AdsTestSceneTests
         host.Click(ButtonNamed("Rewarded video"));
         host.StepFrames(2);
 
-        Assert.Equal("Rewarded video: SKIPPED_BY_USER", Result());
+        // A failed display ends the video without its reward, which the ads manager reports as skipped.
+        Assert.Equal("Rewarded video: SKIPPED_BY_USER (the display failed)", Result());
         Assert.True(network.Overlay.IsBannerShown);
     }
 }

@@ -43,12 +43,10 @@ public sealed class AppDisplay : IDisposable
     /// <summary>Starts the app with the arguments on this display; its output is collected line by line.</summary>
     public AppProcess StartApp(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var start = ChildProcesses.LineBuffered("dotnet");
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = AppContext.BaseDirectory;
         start.Environment["DISPLAY"] = Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.ArgumentList.Add(AppDll);

@@ -20,6 +20,8 @@ public sealed class DressedInTheNextLessonTests : IDisposable
     {
         StoredSettings.SetInt(GameFlowContent.PlayedGame, 1);
         StoredSettings.SetInt(GameFlowContent.GameplayLevel, 3);
+        // Level 3 is on the review schedule: this player has rated already, so home asks nothing.
+        Game.Framework.DataBaseManager.SetReviewedGame();
         StoredSettings.SetInt(WalletManager.APPLE_BALANCE_KEY, 2000);
         // The rating prompt that home opens at this level would stand over the store button.
         Game.Framework.DataBaseManager.SetReviewedGame();

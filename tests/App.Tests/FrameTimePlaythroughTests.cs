@@ -16,7 +16,8 @@ public sealed class FrameTimePlaythroughTests
     [
         typeof(GameFlowSceneTests), typeof(FirstClassToHomeFlowTests), typeof(TestGradingPlaythroughTests),
         typeof(TalkingLessonsPlaythroughTests), typeof(TalkingLessonsFromHomeTests), typeof(VolcanoPlaythroughTests),
-        typeof(RecessDancePlaythroughTests), typeof(ExercisePlaythroughTests), typeof(StoreSceneTests), typeof(DressedInTheNextLessonTests),
+        typeof(RecessDancePlaythroughTests), typeof(ExercisePlaythroughTests), typeof(StoreSceneTests),
+        typeof(DressedInTheNextLessonTests), typeof(StreakPlaythroughTests),
     ];
 
     // Left out, each for its reason.

@@ -28,17 +28,34 @@ internal static class VirtualDisplay
     /// <summary>The app's entry assembly, next to the test assembly.</summary>
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "SchoolGame.dll");
 
-    /// <summary>Runs the app with the arguments in a window on the display; returns its exit code and output.</summary>
+    /// <summary>
+    /// True when a program died because the window library could not connect to the display, which happens now and
+    /// then on a busy virtual display. Raylib goes on after the failed connection and crashes, so the program never
+    /// ran what it was started for.
+    /// </summary>
+    public static bool LostTheDisplay(int? exitCode, string output)
+        => exitCode is not (null or 0) && output.Contains("GLFW: Error: 65550 Description: X11: Failed to open display", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Runs the app with the arguments in a window on the display; returns its exit code and output. A run that
+    /// could not connect to the display is run once more.
+    /// </summary>
     public static (int ExitCode, string Output) RunApp(TimeSpan timeout, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var run = RunAppOnce(timeout, args);
+        if (!LostTheDisplay(run.ExitCode, run.Output)) return run;
+        var again = RunAppOnce(timeout, args);
+        return (again.ExitCode, $"{again.Output}\n(a first run could not connect to the display either:\n{run.Output})");
+    }
+
+    private static (int ExitCode, string Output) RunAppOnce(TimeSpan timeout, string[] args)
+    {
+        var start = ChildProcesses.LineBuffered("dotnet");
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = AppContext.BaseDirectory;
         foreach (var a in new[] { AppDll }.Concat(args)) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = ChildProcesses.StartWatched(start);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))

@@ -11,23 +11,47 @@ public sealed class AdsTestPanel : Behaviour
     public TextLabel? hideLabel;
 
     private bool _hiding;
+    private bool _displayFailed;
 
     protected override void Start()
     {
+        // The ads manager reports a failed display as the advert's end (a rewarded one as skipped): the bench says
+        // that it failed beside the result, so a developer can tell the two apart.
+        MediationSdk.InterstitialDisplayFailed += OnDisplayFailed;
+        MediationSdk.RewardedDisplayFailed += OnDisplayFailed;
         // The banner waits for the mediation SDK, which may initialise after the manager's first look.
         if (MediationSdk.IsInitialized) AdsManager.Singleton?.UpdateBannersActive();
         else MediationSdk.Initialized += OnMediationInitialized;
     }
 
-    protected override void OnDestroy() => MediationSdk.Initialized -= OnMediationInitialized;
+    protected override void OnDestroy()
+    {
+        MediationSdk.Initialized -= OnMediationInitialized;
+        MediationSdk.InterstitialDisplayFailed -= OnDisplayFailed;
+        MediationSdk.RewardedDisplayFailed -= OnDisplayFailed;
+    }
+
+    private void OnDisplayFailed(string adUnit, MediationErrorInfo error, MediationAdInfo adInfo) => _displayFailed = true;
 
     private static void OnMediationInitialized() => AdsManager.Singleton?.UpdateBannersActive();
 
-    public void RequestInterstitial() => AdsManager.Singleton?.ShowInterstitial(99, r => Show("Interstitial", r));
+    public void RequestInterstitial()
+    {
+        _displayFailed = false;
+        AdsManager.Singleton?.ShowInterstitial(99, r => Show("Interstitial", r));
+    }
 
-    public void RequestRewarded() => AdsManager.Singleton?.ShowReward(RewardType.NOT_SKIPPABLE, "CurrencyTest", null, r => Show("Rewarded video", r));
+    public void RequestRewarded()
+    {
+        _displayFailed = false;
+        AdsManager.Singleton?.ShowReward(RewardType.NOT_SKIPPABLE, "CurrencyTest", null, r => Show("Rewarded video", r));
+    }
 
-    public void RequestBonusVideo() => AdsManager.Singleton?.ShowReward(RewardType.BONUS_LEVEL, "BonusLevelTest", 3, r => Show("Bonus-level video", r));
+    public void RequestBonusVideo()
+    {
+        _displayFailed = false;
+        AdsManager.Singleton?.ShowReward(RewardType.BONUS_LEVEL, "BonusLevelTest", 3, r => Show("Bonus-level video", r));
+    }
 
     public void FailNextDisplay()
     {
@@ -51,7 +75,10 @@ public sealed class AdsTestPanel : Behaviour
 
     public void OpenCreativeDebugger() => MediationSdk.ShowCreativeDebugger();
 
-    private void Show(string request, AdResult result) => ShowResult(request + ": " + result);
+    private void Show(string request, AdResult result)
+    {
+        ShowResult(request + ": " + result + (_displayFailed ? " (the display failed)" : ""));
+    }
 
     // Logged too, so a developer (or a window test) running the bench sees each answer in the console.
     private void ShowResult(string text)

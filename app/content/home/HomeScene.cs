@@ -110,6 +110,9 @@ public static class HomeScene
         taps.onTap.AddPersistentListener(director, nameof(HomeDirector.TapWorld), ListenerArgument.Dynamic);
         director.interactor = interactor;
         director.bubbles = bubbles;
+
+        var music = new GameObject("Home Music").AddComponent<MusicLoop>();
+        music.clip = SoundContent.HomeMusic;
     }
 
     private static RectTransform Area(string name, Transform canvas, Vector2 min, Vector2 max)
@@ -190,6 +193,9 @@ public static class HomeScene
             Palette.Leaf, offer, nameof(Controller_BonusLvlPopUp.TryGetBonusLevelReward));
         var refuse = Ui.Scene.Button("Refuse Button", card.RectTransform, "No, thanks", new Vector2(0, -400), new Vector2(480, 120),
             Palette.Slate, offer, nameof(Controller_BonusLvlPopUp.SkipReward));
+        var opening = card.GameObject.AddComponent<SoundCue>();
+        opening.clip = SoundContent.PopUp;
+        opening.playOnEnable = true;
         screen.GameObject.SetActive(false);
 
         offer.bonusCurrencyReward = reward;

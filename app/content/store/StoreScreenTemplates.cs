@@ -69,6 +69,9 @@ internal static class StoreScreenTemplates
         icon.RaycastTarget = false;
 
         var popUp = root.GameObject.AddComponent<StorePurchaseController>();
+        var opening = root.GameObject.AddComponent<SoundCue>();
+        opening.clip = SoundContent.PopUp;
+        popUp.onOpen.AddPersistentListener(opening, nameof(SoundCue.Play));
         var description = Ui.Area("Description", panel, new Vector2(0, -50), new Vector2(800, 110));
         var single = Ui.Area("Single Line", description, Vector2.Zero, new Vector2(800, 110));
         popUp._description_single_itemName = Ui.Store.Label("Name", single, "", 44, new Vector2(-120, 0), new Vector2(520, 100));

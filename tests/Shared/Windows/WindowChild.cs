@@ -41,6 +41,14 @@ internal static class WindowChild
         try
         {
             var (exit, output) = Run(test.GetType(), method, dumps);
+            if (VirtualDisplay.LostTheDisplay(exit, output))
+            {
+                // The test never got its window; a second child usually connects.
+                foreach (var core in Directory.EnumerateFiles(dumps)) File.Delete(core);
+                var first = output;
+                (exit, output) = Run(test.GetType(), method, dumps);
+                output = $"{output}\n(a first child could not connect to the display either:\n{first})";
+            }
             switch (exit)
             {
                 case WindowTestProgram.Passed: return;
@@ -61,12 +69,10 @@ internal static class WindowChild
 
     private static (int? Exit, string Output) Run(Type type, string method, string dumps)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var start = ChildProcesses.LineBuffered("dotnet");
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = AppContext.BaseDirectory;
         foreach (var a in new[] { type.Assembly.Location, WindowTestProgram.Verb, type.FullName!, method }) start.ArgumentList.Add(a);
         start.Environment[VirtualDisplay.ChildVariable] = "1";
         start.Environment.Remove("WAYLAND_DISPLAY");

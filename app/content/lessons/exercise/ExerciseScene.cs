@@ -113,6 +113,8 @@ public static class ExerciseScene
         score.onInitialize.AddPersistentListener(prompt.Transform.Parent!.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
 
         rig.Root.SetActive(true);
+        // The coach's whistle starts the class's exercise.
+        kit.PlaySoundOn(lesson.onStartExerciseGameplay, SoundContent.Whistle);
         kit.Start();
         Last = new Parts(kit.Driver, lesson, rig, poser, drag, students, prompt, score, end.ContinueButton, camera);
     }

@@ -19,7 +19,8 @@ namespace App.Content;
 /// kit.Hint("Right Hint", "...", Palette.Right); kit.ProgressBar();
 /// var end = kit.Finish(applesFrom);                         // the game starter, pop-ups, the wallet and streak canvases, the score screen
 /// kit.TakeMugshotsOn(line.onStudentGraded);                 // the score screen's row of graded students
-/// kit.Start();                                              // the standalone start, then the driver wakes
+/// kit.PlaySoundOn(lesson.onSomething, SoundContent.Whistle); // a sound effect of the scene's own
+/// kit.Start();                                              // the ads manager, the standalone start, then the driver wakes
 /// </code>
 /// </summary>
 public sealed class LessonSceneBuilder
@@ -39,6 +40,8 @@ public sealed class LessonSceneBuilder
     private const float AnswerOffsetX = 250f;
 
     private MugshotController? _mugshots;
+    private readonly SoundCue _sounds;
+    private Button? _home, _next;
 
     private LessonSceneBuilder(Camera camera, Func<GameObject, ClassGameplayController> lesson)
     {
@@ -49,6 +52,9 @@ public sealed class LessonSceneBuilder
         Driver = driverObject.AddComponent<ClassController>();
         Driver.gameplayController = lesson(driverObject);
         Driver.delayBeforeFinalScreen = 1f;
+        _sounds = driverObject.AddComponent<SoundCue>();
+        PlaySoundOn(Driver.onCorrectGrading, SoundContent.Right);
+        PlaySoundOn(Driver.onWrongGrading, SoundContent.Wrong);
     }
 
     public Camera Camera { get; }
@@ -209,7 +215,7 @@ public sealed class LessonSceneBuilder
         var walletCanvas = Ui.FittedCanvas("Wallet UI", 20);
         var wallet = WalletContent.Build(walletCanvas.Transform, Camera, WalletPosition);
         LessonStreak.Build(Driver);
-        var score = LessonScoreScreen.Build(Driver, starter, out var continueButton);
+        var score = LessonScoreScreen.Build(Driver, starter, out var continueButton, out _home, out _next);
         Driver.scoreUIController = score;
         _mugshots = score.GetComponent<MugshotController>();
         return new End(score, continueButton, wallet);
@@ -231,10 +237,22 @@ public sealed class LessonSceneBuilder
     public void TakeMugshotsOn(SerializableTransformEvent graded)
         => ScorePortraits.Wire(graded, _mugshots ?? throw new InvalidOperationException("Finish the lesson scene before its mugshots."));
 
-    /// <summary>Adds the standalone start (a scene opened alone plays a practice class) and wakes the driver.</summary>
+    /// <summary>The lesson's sound effect <paramref name="clip"/> each time <paramref name="moment"/> is raised.</summary>
+    public void PlaySoundOn(BoundEvent moment, string clip)
+        => moment.AddPersistentListener(_sounds, nameof(SoundCue.PlayClip), ListenerArgument.Fixed, clip);
+
+    /// <summary>
+    /// Adds the standalone start (a scene opened alone plays a practice class, and plays it again from its score
+    /// screen) and wakes the driver. The ads manager is made here when no earlier scene made it, so the lesson's
+    /// videos play in a scene opened alone too.
+    /// </summary>
     public void Start()
     {
-        DriverObject.AddComponent<StandaloneLessonStart>().driver = Driver;
+        AdsManagerContent.Build();
+        var standalone = DriverObject.AddComponent<StandaloneLessonStart>();
+        standalone.driver = Driver;
+        standalone.homeButton = _home;
+        standalone.nextButton = _next;
         DriverObject.SetActive(true);
     }
 }

@@ -31,12 +31,15 @@ internal static class LessonScoreScreen
     private static readonly Vector2 PortraitSize = new(120, 120);
 
     /// <summary>The score screen: a shade over the lesson, the stars, a mark per student, the apples and experience, the grade.</summary>
-    public static ScoreUIController Build(ClassController driver, GameStarter starter, out Button continueButton)
+    public static ScoreUIController Build(ClassController driver, GameStarter starter, out Button continueButton, out Button home, out Button next)
     {
         var canvas = Ui.FittedCanvas("Score UI", 10);
         var root = Ui.Lesson.Panel("Score Canvas", canvas.Transform, Vector2.Zero, new Vector2(1080, 1920), Palette.ScoreShade, 0);
         root.RectTransform.Stretch();
         var card = Ui.Lesson.Panel("Score Card", root.RectTransform, CardOffset, CardSize, Palette.Panel, 60);
+        var opening = card.GameObject.AddComponent<SoundCue>();
+        opening.clip = SoundContent.PopUp;
+        opening.playOnEnable = true;
         Ui.Lesson.Label("Title", card.RectTransform, "Lesson complete!", 80, new Vector2(0, TitleRow), new Vector2(880, 120));
 
         var starRow = Ui.Area("Stars", card.RectTransform, new Vector2(0, StarsRow), new Vector2(700, 200));
@@ -46,6 +49,9 @@ internal static class LessonScoreScreen
         {
             image = Ui.Sprite("Star " + i, starRow, emptyStar, new Vector2((i - 1) * StarSpacing, i == 1 ? MiddleStarLift : 0), new Vector2(StarSize, StarSize)),
         }).ToArray();
+        var starSound = starRow.GameObject.AddComponent<SoundCue>();
+        starSound.clip = SoundContent.Star;
+        foreach (var star in stars) star.revealEvent.AddPersistentListener(starSound, nameof(SoundCue.Play));
 
         Ui.Lesson.Label("Students Caption", card.RectTransform, "Your grading", 44, new Vector2(0, CaptionRow), new Vector2(800, 70), Palette.Soft);
         var slots = Ui.Area("Student Slots", card.RectTransform, new Vector2(0, SlotsRow), new Vector2(880, 180));
@@ -72,8 +78,8 @@ internal static class LessonScoreScreen
         var gradeBar = TeacherGradeBar(card.RectTransform, canvas.GameObject);
         var multiplier = Multiplier(card.RectTransform);
         continueButton = Ui.Lesson.Button("Continue Button", card.RectTransform, "No, thanks", new Vector2(0, ExitsRow), new Vector2(420, 100), Palette.Soft, fontSize: 44f);
-        var home = Ui.Lesson.Button("Home Button", card.RectTransform, "Home", new Vector2(-ExitsColumn, ExitsRow), ExitSize, Palette.Soft, starter, nameof(GameStarter.LoadHomeScene));
-        var next = Ui.Lesson.Button("Next Class Button", card.RectTransform, "Next class", new Vector2(ExitsColumn, ExitsRow), ExitSize, Palette.Right, starter, nameof(GameStarter.LoadNextLevel));
+        home = Ui.Lesson.Button("Home Button", card.RectTransform, "Home", new Vector2(-ExitsColumn, ExitsRow), ExitSize, Palette.Soft, starter, nameof(GameStarter.LoadHomeScene));
+        next = Ui.Lesson.Button("Next Class Button", card.RectTransform, "Next class", new Vector2(ExitsColumn, ExitsRow), ExitSize, Palette.Right, starter, nameof(GameStarter.LoadNextLevel));
         home.GameObject.SetActive(false);
         next.GameObject.SetActive(false);
         // Leaving the score screen: the offer goes, the flow asks for its advert, then the way home or on opens.

@@ -71,6 +71,7 @@ public static class TestGradingScene
             lesson.onTestsFinished.AddPersistentListener(stickers, nameof(TestGradingStickerController.InitializeGrading), ListenerArgument.Dynamic);
             lesson.onTestsFinished.AddPersistentListener(stickers, nameof(TestGradingStickerController.StartGradingStudents));
             stickers.eventDeliveredTest.AddPersistentListener(kit.Driver, nameof(ClassController.OnGameplayFinished));
+            kit.PlaySoundOn(stickers.eventGiveGrade, SoundContent.Stamp);
         }
         else lesson.onTestsFinished.AddPersistentListener(kit.Driver, nameof(ClassController.OnGameplayFinished));
 

@@ -209,7 +209,9 @@ public static class HomeScene
     private static void ExperienceBar(Transform canvas, Vector2 position)
     {
         var panel = Ui.Scene.Panel("Experience", canvas, position, new Vector2(380, 130), Palette.Panel, 65);
-        var level = Ui.Scene.Label("Level", panel.RectTransform, "1", 44, new Vector2(-125, 0), new Vector2(110, 100));
+        // "Level" over the number (or "MAX" at the top level), so the bar reads as the player's level.
+        Ui.Scene.Label("Level Caption", panel.RectTransform, "Level", 26, new Vector2(-125, 30), new Vector2(120, 36), Palette.Slate);
+        var level = Ui.Scene.Label("Level", panel.RectTransform, "1", 40, new Vector2(-125, -14), new Vector2(120, 60));
         var track = Ui.Scene.Panel("Track", panel.RectTransform, new Vector2(50, 0), new Vector2(230, 44), new Color(0.85f, 0.88f, 0.93f), 22);
         var fill = Image.Create("Fill", track.RectTransform, Palette.Leaf, 22);
         fill.RectTransform.Stretch();

@@ -29,6 +29,12 @@ public static class ExerciseRoutines
             new("Arms up", [new("Left Hand", new(-0.66f, 1.84f, 0.05f)), new("Right Hand", new(0.66f, 1.84f, 0.05f))], new(ArmsUp: 150)),
             new("Feet apart", [new("Left Foot", new(-0.36f, ExerciseTeacher.GroundY, 0)), new("Right Foot", new(0.36f, ExerciseTeacher.GroundY, 0))],
                 new(ArmsUp: 150, LegSpread: 18)),
+            // Back in, arms and feet: each jump brings the arms down again, as a star jump does.
+            new("Jump in",
+            [
+                new("Left Hand", ExerciseTeacher.LeftHandRest), new("Right Hand", ExerciseTeacher.RightHandRest),
+                new("Left Foot", ExerciseTeacher.LeftFootRest), new("Right Foot", ExerciseTeacher.RightFootRest),
+            ], new()),
         ]),
         new("Squats",
         [

@@ -19,6 +19,9 @@ public static class ExerciseScene
     public const string TeachPrompt = "Drag the glowing point onto its ring";
     public const string ExercisePrompt = "Tap to do the next step!";
     public const string FinishedPrompt = "Great workout!";
+
+    // Half way between the stars and the apples on the score card.
+    private const float WorkoutCaptionRow = 190f;
     public const int ClassPrize = 10;
     private const float StudentScale = 0.78f;
 
@@ -100,7 +103,14 @@ public static class ExerciseScene
         // Nothing is graded in a workout: the row of graded students gives way to a word for the class.
         score.UICanvas!.Transform.Find("Score Card/Student Slots")?.GameObject.SetActive(false);
         var caption = score.UICanvas.Transform.Find("Score Card/Students Caption")?.GetComponent<TextLabel>();
-        if (caption != null) caption.Text = "Your class kept up with every step!";
+        if (caption != null)
+        {
+            caption.Text = "Your class kept up with every step!";
+            // Down into the row the students' marks would take, so no empty band opens between stars and apples.
+            caption.RectTransform.AnchoredPosition = new Vector2(caption.RectTransform.AnchoredPosition.X, WorkoutCaptionRow);
+        }
+        // The lesson's prompt has done its work once the card is up.
+        score.onInitialize.AddPersistentListener(prompt.Transform.Parent!.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, false);
 
         rig.Root.SetActive(true);
         // The coach's whistle starts the class's exercise.

@@ -2,7 +2,7 @@ using Game.Lessons;
 
 namespace App.Content;
 
-/// <summary>The teacher's grades, lowest first: each a badge and the experience that leaves it.</summary>
+/// <summary>The teacher's grades, lowest first: each a badge with its number and the experience that leaves it.</summary>
 public static class GradeContent
 {
     public static readonly string[] Names = ["Trainee", "Junior Teacher", "Teacher", "Senior Teacher", "Head of Year", "Head Teacher"];
@@ -16,5 +16,5 @@ public static class GradeContent
     ];
 
     public static GradeProgressionManager.Grade[] Grades()
-        => Names.Select((name, i) => new GradeProgressionManager.Grade(GradePictures.Badge(Colours[i], name), LevelUpExperience[i], null)).ToArray();
+        => Names.Select((name, i) => new GradeProgressionManager.Grade(PaperArt.Badge((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Colours[i], Palette.Panel), LevelUpExperience[i], null)).ToArray();
 }

@@ -12,7 +12,8 @@ public static class GradePictures
 
     private const int Size = 64;
 
-    public static Texture2D[] Create() => Colours.Select((c, i) => Badge(c, "Grade " + Letters[i])).ToArray();
+    /// <summary>The lesson grades, each a badge with its letter on it.</summary>
+    public static Texture2D[] Create() => Colours.Select((c, i) => PaperArt.Badge(Letters[i], c, Palette.Panel)).ToArray();
 
     public static Texture2D Badge(Color colour, string name)
     {

@@ -122,6 +122,8 @@ internal static class LessonScoreScreen
         relay.slotRow = slotRow;
         score.onInitialize.AddPersistentListener(relay, nameof(LessonResultRelay.Show));
         relay.onExperience.AddPersistentListener(gradeBar, nameof(GradeProgressionManager.AddExp), ListenerArgument.Dynamic);
+        relay.multiplierOffer = multiplier.Offer.GameObject;
+        relay.continueLabel = continueButton.GetComponentInChildren<TextLabel>(true);
         return score;
     }
 
@@ -139,8 +141,7 @@ internal static class LessonScoreScreen
         bar.RectTransform.AnchorMax = new Vector2(0, 1);
         bar.RectTransform.Pivot = new Vector2(0, 0.5f);
         bar.RectTransform.SizeDelta = new Vector2(520, 0);
-        var promoted = Ui.Lesson.Label("Promoted", row, "Promoted!", 40, new Vector2(0, 48), new Vector2(400, 50), Palette.Right);
-        promoted.GameObject.SetActive(false);
+        var caption = Ui.Lesson.Label("Grade Caption", row, "", 36, new Vector2(0, 48), new Vector2(700, 50), Palette.Soft);
 
         owner.SetActive(false);
         var manager = owner.AddComponent<GradeProgressionManager>();
@@ -148,7 +149,12 @@ internal static class LessonScoreScreen
         manager.currentGradeTextures = new[] { current };
         manager.nextGradeTextures = new[] { next };
         manager.expBar = bar.RectTransform;
-        manager.onGraduatedGrade.AddPersistentListener(promoted.GameObject, nameof(GameObject.SetActive), ListenerArgument.Fixed, true);
+        var names = owner.AddComponent<GradeCaption>();
+        names.manager = manager;
+        names.label = caption;
+        names.names = GradeContent.Names;
+        names.promotedColour = Palette.Right;
+        manager.onGraduatedGrade.AddPersistentListener(names, nameof(GradeCaption.Graduated));
         owner.SetActive(true);
         return manager;
     }

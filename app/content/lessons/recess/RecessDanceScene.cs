@@ -83,6 +83,10 @@ public static class RecessDanceScene
         var end = kit.Finish(teacher.Transform);
         // Time's up: the light goes out with the input that held it.
         end.Score.onInitialize.AddPersistentListener(spotlight, nameof(SpotlightController.TurnOffSpotlight));
+        var dancePaid = kit.DriverObject.AddComponent<DanceApplesCaption>();
+        dancePaid.dance = dance;
+        dancePaid.caption = end.Score.UICanvas!.Transform.Find("Score Card/Apples Caption")?.GetComponent<TextLabel>();
+        end.Score.onInitialize.AddPersistentListener(dancePaid, nameof(DanceApplesCaption.Show));
 
         kit.Start();
         Last = new Parts(kit.Driver, dance, spotlight, recessTeacher, camera, end.Score, end.ContinueButton);

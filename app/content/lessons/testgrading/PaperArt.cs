@@ -68,20 +68,21 @@ public sealed class PaperArt
         return art.Done();
     }
 
-    /// <summary>The teacher's tick, drawn over the paper's right half so the reveal sweeps across it.</summary>
+    /// <summary>The teacher's tick, in the paper's top right corner beside the name line, clear of the sums.</summary>
     public static Texture2D TickMark()
     {
         var art = new PaperArt(PaperWidth, PaperHeight, Color.Clear);
-        art.Line(new Vector2(60, 170), new Vector2(110, 230), 14, Tick);
-        art.Line(new Vector2(110, 230), new Vector2(215, 80), 14, Tick);
+        art.Line(new Vector2(172, 36), new Vector2(194, 60), 12, Tick);
+        art.Line(new Vector2(194, 60), new Vector2(246, 8), 12, Tick);
         return art.Done();
     }
 
+    /// <summary>The teacher's cross, where the tick goes.</summary>
     public static Texture2D CrossMark()
     {
         var art = new PaperArt(PaperWidth, PaperHeight, Color.Clear);
-        art.Line(new Vector2(60, 80), new Vector2(200, 240), 14, Cross);
-        art.Line(new Vector2(60, 240), new Vector2(200, 80), 14, Cross);
+        art.Line(new Vector2(180, 8), new Vector2(238, 62), 12, Cross);
+        art.Line(new Vector2(180, 62), new Vector2(238, 8), 12, Cross);
         return art.Done();
     }
 

@@ -18,6 +18,8 @@ public static class RendererComparison
     /// <param name="shots">A folder for one picture of each side at each size, to see that both draw the same; or null.</param>
     public static void Run(int rounds, string? shots)
     {
+        // The baseline draws every shape whole; so does the engine here, so both sides draw the same triangles.
+        MeshPass.FullDetail = true;
         Console.WriteLine($"| primitives | MSAA | engine (median) | bare Raylib (median) | engine / bare | meshes drawn | engine B/frame | bare B/frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         // Without multisampling first: a window of this process that multisampled makes every later one do so too.

@@ -16,7 +16,9 @@ internal static class WindowSession
     public static bool Open(int width, int height, Multisampling multisampling)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!WindowOpening.Open(width, height, "bench", 0, multisampling)) return false;
+        // A loaded display server now and then fails one open, as the window host knows too.
+        if (!WindowOpening.Open(width, height, "bench", 0, multisampling) && !WindowOpening.Open(width, height, "bench", 0, multisampling))
+            return false;
         Raylib.SetTargetFPS(0);
         return true;
     }

@@ -1,6 +1,7 @@
 using App.Content;
 using Engine;
 using Game.Lessons;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -18,7 +19,7 @@ public sealed class SoundTests : IDisposable
     {
         ContentCatalog.RegisterScenes();
         _host.Start(scene);
-        _host.StepUntil(() => SoundContent.Clips.All(c => Resources.Load<AudioClip>(c) != null), "every clip to load", 120);
+        _host.StepUntilDelivered(() => SoundContent.Clips.All(c => Resources.Load<AudioClip>(c) != null), "every clip to load");
     }
 
     [Fact]

@@ -48,9 +48,19 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
         return hit.Transform.GetComponentInParent<Animator>() == student;
     }
 
-    /// <summary>A marker a player can see and tap: nothing in front of its middle, no other marker over it.</summary>
+    /// <summary>
+    /// A marker a player can see and tap: nothing in front of it or of the ring round it (the hands wave, so under
+    /// long frames a neighbour's arm may swing over the edge), no other marker over it.
+    /// </summary>
     public static bool MarkerInSight(QuizStudentsController students, Animator student)
-        => InSight(student, QuizStudentsController.Hand(student)!.Position) && !UnderAMarker(students, MarkerOnScreen(student), student);
+    {
+        var marker = QuizStudentsController.Hand(student)!.Position;
+        var camera = Camera.Main!.Transform;
+        const float Ring = 0.2f;
+        return new[] { Vector3.Zero, camera.Right * Ring, -camera.Right * Ring, camera.Up * Ring, -camera.Up * Ring }
+                   .All(offset => InSight(student, marker + offset))
+               && !UnderAMarker(students, MarkerOnScreen(student), student);
+    }
 
     public List<bool> PlayQuiz(OralQuizScene.Parts parts, int wrongAt, Action<int>? onAnswer = null)
     {
@@ -60,6 +70,8 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
         for (int question = 0; question < quiz.questionsPerLevel; question++)
         {
             host.StepUntil(() => parts.Students.Choosing, "a question waits for a student", Frames);
+            // A player taps a hand once it is up, not while it rises.
+            host.Advance(TimeSpan.FromSeconds(1));
             Assert.Equal(quiz.questions![question].QuestionText, quiz.questionText!.Text);
             Assert.False(parts.RightButton.GameObject.ActiveInHierarchy, "no verdict before an answer");
             // A face no raised hand's marker floats over: a tap there is on that student and no other.
@@ -69,8 +81,13 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
                 TapWorld(OnScreen(lowered.Transform));
                 Assert.True(parts.Students.Choosing, "a student without a raised hand cannot be chosen");
             }
-            var raised = parts.Students.students.Last(s => parts.Students.HasRaisedHand(s) && MarkerInSight(parts.Students, s));
-            TapWorld(MarkerOnScreen(raised));
+            // Its marker when one shows clear, else its face when that shows clear (the teacher may stand before the rest).
+            var hands = parts.Students.students.Where(parts.Students.HasRaisedHand).ToArray();
+            var byMarker = hands.LastOrDefault(s => MarkerInSight(parts.Students, s));
+            var raised = byMarker ?? hands.LastOrDefault(s => InSight(s, s.Transform.Find("Body/Head")!.Position) && !UnderAMarker(parts.Students, OnScreen(s.Transform), s)) ?? hands[^1];
+            // Under the longest frames a tap can go unheard; a player taps again, and the next tap must pick the same student.
+            for (int attempt = 0; attempt < 3 && parts.Students.Choosing; attempt++)
+                TapWorld(byMarker != null ? MarkerOnScreen(raised) : OnScreen(raised.Transform));
             Assert.Same(raised.Transform, quiz.currentStudent);
             host.StepUntil(() => parts.RightButton.GameObject.ActiveInHierarchy, "the answer shows with the verdict buttons", Frames);
             Assert.False(parts.Prompt.GameObject.ActiveSelf);

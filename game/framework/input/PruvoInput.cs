@@ -14,6 +14,8 @@ public abstract class PruvoInput : Behaviour
 
     // One bit per finger id: fingers that went down over the user interface, refused until they lift.
     private int _refusedFingers;
+    // The frame of the last read: a reader switched off for a while forgets its refusals, it did not see the lifts.
+    private int _lastReadFrame = -1;
 
     public enum InputPhase
     {
@@ -65,6 +67,8 @@ public abstract class PruvoInput : Behaviour
 
     private void ForgetLiftedFingers(ReadOnlySpan<Touch> touches)
     {
+        if (Time.FrameCount - _lastReadFrame > 1) _refusedFingers = 0;
+        _lastReadFrame = Time.FrameCount;
         if (_refusedFingers == 0) return;
         int down = 0;
         foreach (var touch in touches) down |= FingerBit(touch.FingerId);

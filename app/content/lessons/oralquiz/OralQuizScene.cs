@@ -71,7 +71,8 @@ public static class OralQuizScene
         picker.pickCamera = camera;
         picker.studentsController = students;
         var taps = kit.DriverObject.AddComponent<TapInputController>();
-        taps.tapTimeThreashold = 0.6f;
+        // A quick tap spans two frames; at the slowest frames (1/3 s) that is 0.67 s, still a tap.
+        taps.tapTimeThreashold = 0.8f;
         taps.onTap.AddPersistentListener(picker, nameof(QuizStudentPicker.PickAt), ListenerArgument.Dynamic);
 
         var end = kit.Finish(teacher.Transform);

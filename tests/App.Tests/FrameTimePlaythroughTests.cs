@@ -39,7 +39,6 @@ public sealed class FrameTimePlaythroughTests
         // under long frames, go on grading after that end.
         ["ClassesPlayedFromHomeForceTheWayBackOfferTheBonusOnTheThirdAndRaiseApplesAndGrade"] = "ends lessons by force",
         // After a stall a tap on a raised hand is now and then not taken: not yet understood.
-        ["TheOralQuizIsPlayedByTappingRaisedHandsAndJudgingTheAnswers"] = "a tapped raised hand is not always taken",
         // Under long frames the dragged point does not come to its ring: not yet understood.
         ["EachExerciseIsTaughtByDragsAndExercisedByTapsToItsScoreScreen"] = "drags do not reach the ring",
         ["FromHomeTheExerciseClassPlaysToItsScoreScreenAndItsNextPlayTeachesTheNextExercise"] = "drags do not reach the ring",

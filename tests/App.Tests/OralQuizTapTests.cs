@@ -62,6 +62,29 @@ public sealed class OralQuizTapTests : IDisposable
         Assert.Equal(quiz.questionsPerLevel, picked);
     }
 
+    [Fact]
+    public void AHandThatSwingsAwayBetweenThePressAndTheLiftIsStillTheOnePicked()
+    {
+        ContentCatalog.RegisterScenes();
+        _host.Start(OralQuizScene.Name);
+        var parts = OralQuizScene.Last!;
+        var camera = Camera.Main!;
+        _host.StepUntil(() => parts.Quiz.questionsPerLevel > 0 && parts.Students.Choosing, "the first question", Frames);
+        _host.Advance(TimeSpan.FromSeconds(1));
+        var student = parts.Students.students.Where(parts.Students.HasRaisedHand).OrderByDescending(s => s.Transform.Position.Z)
+            .First(s => TalkingLessonPlayer.MarkerInSight(parts.Students, s));
+
+        // On a slow machine the lift is heard frames after the press, and a waving hand is elsewhere by then.
+        _host.PressPointer(0, Screen(camera, QuizStudentsController.Hand(student)!.Position));
+        _host.Step();
+        student.Enabled = false;
+        student.Transform.Find("Body/Right Arm")!.LocalRotation = Quat.Euler(0, 0, 120);
+        _host.ReleasePointer(0);
+        _host.StepFrames(2);
+
+        Assert.Same(student.Transform, parts.Quiz.currentStudent);
+    }
+
     private static Vector3 Aimed(Animator student, Aim aim) => aim switch
     {
         Aim.Marker => QuizStudentsController.Hand(student)!.Position,

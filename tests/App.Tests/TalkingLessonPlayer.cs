@@ -85,9 +85,7 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
             var hands = parts.Students.students.Where(parts.Students.HasRaisedHand).ToArray();
             var byMarker = hands.LastOrDefault(s => MarkerInSight(parts.Students, s));
             var raised = byMarker ?? hands.LastOrDefault(s => InSight(s, s.Transform.Find("Body/Head")!.Position) && !UnderAMarker(parts.Students, OnScreen(s.Transform), s)) ?? hands[^1];
-            // Under the longest frames a tap can go unheard; a player taps again, and the next tap must pick the same student.
-            for (int attempt = 0; attempt < 3 && parts.Students.Choosing; attempt++)
-                TapWorld(byMarker != null ? MarkerOnScreen(raised) : OnScreen(raised.Transform));
+            TapWorld(byMarker != null ? MarkerOnScreen(raised) : OnScreen(raised.Transform));
             Assert.Same(raised.Transform, quiz.currentStudent);
             host.StepUntil(() => parts.RightButton.GameObject.ActiveInHierarchy, "the answer shows with the verdict buttons", Frames);
             Assert.False(parts.Prompt.GameObject.ActiveSelf);

@@ -93,7 +93,7 @@ public sealed class LaunchProblemsTests : IDisposable
     [Trait("Category", "Window")]
     public async Task SignalsRepeatedWhileTheQuitSavesAreSwallowedUntilItEnds()
     {
-        var why = AppDisplay.Unavailable();
+        var why = AppDisplay.Unavailable() ?? InheritedSignals.WhyIgnored(2, "SIGINT") ?? InheritedSignals.WhyIgnored(1, "SIGHUP");
         Skip.If(why != null, why);
         using var session = AppDisplay.StartWithApp("remote configuration is off", "--data-dir", _dir, "--no-audio");
         var app = session.App;
@@ -109,7 +109,9 @@ public sealed class LaunchProblemsTests : IDisposable
         }
 
         Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(30)));
-        Assert.Single(app.Lines("Quitting on SIGINT"));
+        // One quit, by whichever signal the process took first: a SIGHUP sent a few milliseconds after the SIGINT
+        // can be delivered before it, both being pending at once.
+        Assert.Single(app.Lines("Quitting on SIG"));
         Assert.Contains("\"Zarq_InstallDate\"", File.ReadAllText(Path.Combine(_dir, WindowHost.SettingsFileName)));
     }
 }

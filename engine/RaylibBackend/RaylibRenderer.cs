@@ -46,7 +46,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         _gpu.Collect(world);
         int count = SortedCameras(world.Cameras);
         for (int i = 0; i < count; i++)
-            if (_cameras[i].TargetTexture != null) RenderCamera(_cameras[i]);
+        {
+            var camera = _cameras[i];
+            if (camera.TargetTexture == null || (camera.DrawsOnce && camera.HasDrawnOnce)) continue;
+            RenderCamera(camera);
+            camera.HasDrawnOnce = true;
+        }
 
         int width = _runtime.Display.Width, height = _runtime.Display.Height;
         var fit = WindowFit.Compute(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);

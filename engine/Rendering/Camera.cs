@@ -39,7 +39,16 @@ public sealed class Camera : Component
 
     public float Depth { get => _depth; set => _depth = value; }
     public int CullingMask { get => _cullingMask; set => _cullingMask = value; }
-    public RenderTexture? TargetTexture { get => _targetTexture; set => _targetTexture = value; }
+    public RenderTexture? TargetTexture { get => _targetTexture; set { _targetTexture = value; HasDrawnOnce = false; } }
+
+    /// <summary>
+    /// Whether the camera fills its <see cref="TargetTexture"/> once, at the first frame drawn in a window, and then
+    /// leaves the picture as it is (a still subject filmed for the user interface). Setting a new target films again.
+    /// </summary>
+    public bool DrawsOnce { get; set; }
+
+    /// <summary>Set by the renderer once a <see cref="DrawsOnce"/> camera has filled its target.</summary>
+    internal bool HasDrawnOnce { get; set; }
 
     /// <summary>The enabled camera tagged "MainCamera" (the lowest depth when several are), or null.</summary>
     public static Camera? Main

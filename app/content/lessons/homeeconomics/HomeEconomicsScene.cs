@@ -107,6 +107,8 @@ public static class HomeEconomicsScene
         camera.FieldOfView = 30f;
         cameraObject.Transform.Position = dish.Transform.Position + new Vector3(0, 0.55f, -0.7f);
         cameraObject.Transform.LookAt(dish.Transform.Position + new Vector3(0, 0.05f, 0));
+        // The dish stands still: filming it every frame cost a software-rasterised frame most of its time.
+        camera.DrawsOnce = true;
         return camera;
     }
 

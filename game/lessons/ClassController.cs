@@ -32,6 +32,9 @@ public class ClassController : Behaviour
 
     public PlayableClass? PlayableClass => _playableClass;
 
+    /// <summary>The lesson has ended and its result is taken; a mini-game still running must grade nothing more.</summary>
+    public bool HasFinished => _finished;
+
     /// <summary>What the last end of lesson gave, for the result widgets.</summary>
     public LessonResult LastResult { get; private set; }
 

@@ -123,6 +123,25 @@ public sealed class RecessDanceTests : HostedTest
     }
 
     [Fact]
+    public void ALessonEndedWhileTwoCouplesAreAboutToMeetGradesNothingMoreAndIsNotEndedAgain()
+    {
+        _dance.maxDangerousCouplesAlongGameplay = AnimationCurve.Linear(0, 2, 1, 2);
+        Second.timeToTryGettingClose = 2f;
+        StepSeconds(6.9f);
+        Assert.Equal(2, _dance.currentDangerousCouplesCount);
+        Assert.Empty(_driver.GradingsSuccessHistory);
+
+        _driver.OnGameplayFinished(0);
+        // Past the moment both would have met and past the play's own end.
+        StepSeconds(15f);
+
+        Assert.False(_dance.IsPlaying);
+        Assert.Empty(_driver.GradingsSuccessHistory);
+        Assert.Equal(new[] { 0 }, _class.completedWith);
+        Assert.DoesNotContain(Host.Logs, l => l.Type is LogType.Warning or LogType.Error);
+    }
+
+    [Fact]
     public void WhenTimeRunsOutACoupleStillApproachingIsPulledApartUngradedAndOnlyCouplesTooCloseAreWrong()
     {
         _dance.gameplayTime = 12f;

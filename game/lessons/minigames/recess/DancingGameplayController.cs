@@ -193,6 +193,13 @@ public class DancingGameplayController : ClassGameplayController
             if (recessTeacherController.Exists()) recessTeacherController.SetBreakingFight(lit);
             onGameplayProgression.Invoke(gameplayTime > 0 ? currentGameplayTime / gameplayTime : 1f);
             yield return WaitForEndOfFrame.Instance;
+            // The lesson can be ended before the time is up (by the driver, from outside): its result is already
+            // taken, so the couples stop where they are and nothing more is graded or ended.
+            if (LessonEnded)
+            {
+                _gameplayCoroutine = null;
+                yield break;
+            }
             if (currentGameplayTime >= gameplayTime) break;
         }
         foreach (var couple in couples)
@@ -200,6 +207,8 @@ public class DancingGameplayController : ClassGameplayController
         _gameplayCoroutine = null;
         if (classController.Exists()) classController.OnGameplayFinished(totalSplittedCouplesCount - splittenCouplesCount);
     }
+
+    private bool LessonEnded => classController.Exists() && classController.HasFinished;
 
     private bool IsLit(Couple couple)
         => HorizontalDistance(couple.studentA) < lightRadius || HorizontalDistance(couple.studentB) < lightRadius;

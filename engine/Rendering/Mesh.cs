@@ -138,4 +138,11 @@ public sealed class Mesh : EngineObject
 
     /// <summary>A new, independent copy of a built-in shape.</summary>
     public static Mesh Create(PrimitiveType type) => MeshBuilder.Build(type);
+
+    /// <summary>
+    /// A new built-in shape with <paramref name="segments"/> around its curves (rounded down to a multiple of 4, at
+    /// least 4; the shared ones have 32), for meshes combined from small shapes, which the per-draw detail levels of
+    /// the shared shapes do not reach.
+    /// </summary>
+    public static Mesh Create(PrimitiveType type, int segments) => MeshBuilder.Build(type, Math.Max(4, segments / 4 * 4));
 }

@@ -9,8 +9,13 @@ internal static class BodyMeshes
 {
     public readonly record struct Part(PrimitiveType Shape, Color Colour, Vector3 Position, Vector3 Scale, Vector3 Euler = default, int Bone = 0);
 
+    // A figure's pieces stay small on a 540 × 960 screen: sixteen sides keep a head's outline within a pixel of the
+    // full build while it is drawn up to about 50 pixels across, at a quarter of the triangles.
+    private const int Segments = 16;
+
     public static Mesh Combine(string name, params Part[] parts)
     {
+        var shapes = new Dictionary<PrimitiveType, Mesh>();
         var vertices = new List<Vector3>();
         var colours = new List<Color>();
         var normals = new List<Vector3>();
@@ -18,7 +23,7 @@ internal static class BodyMeshes
         var bones = new List<int>();
         foreach (var part in parts)
         {
-            var shape = Mesh.Primitive(part.Shape);
+            if (!shapes.TryGetValue(part.Shape, out var shape)) shapes[part.Shape] = shape = Mesh.Create(part.Shape, Segments);
             var rotation = Quat.Euler(part.Euler.X, part.Euler.Y, part.Euler.Z);
             int start = vertices.Count;
             foreach (var v in shape.Vertices) vertices.Add(part.Position + Vector3.Transform(v * part.Scale, rotation));

@@ -20,6 +20,21 @@ public sealed class ScorePortraitsWindowTests
         return Texture2D.FromPng(File.ReadAllBytes(path));
     }
 
+    /// <summary>How far apart two squares of the picture are, pixel by pixel: the mean distance of their colours.</summary>
+    private static float PixelDistance(Texture2D picture, Vector2 a, Vector2 b, int half)
+    {
+        float sum = 0;
+        int n = 0;
+        for (int dx = -half; dx < half; dx++)
+            for (int dy = -half; dy < half; dy++, n++)
+            {
+                var p = picture.GetPixel((int)a.X + dx, (int)a.Y + dy);
+                var q = picture.GetPixel((int)b.X + dx, (int)b.Y + dy);
+                sum += Vector3.Distance(new Vector3(p.R, p.G, p.B), new Vector3(q.R, q.G, q.B));
+            }
+        return sum / n;
+    }
+
     /// <summary>The mean colour of a square of the picture around a point.</summary>
     private static Vector3 Mean(Texture2D picture, Vector2 centre, int half)
     {
@@ -67,10 +82,11 @@ public sealed class ScorePortraitsWindowTests
                 var images = Enumerable.Range(0, 2).Select(i => slots.GetChild(i).GetChild(0).GetChild(0).GetComponent<RawImage>()!).ToArray();
                 Assert.NotSame(images[0].Texture, images[1].Texture);
                 var first = Mean(picture, host.ScreenCenterOf(images[0]), 20);
-                var second = Mean(picture, host.ScreenCenterOf(images[1]), 20);
                 Assert.NotSame(graded[0], graded[1]);
-                // Two different students: their faces, hair and skin make the two pictures differ.
-                Assert.True(Vector3.Distance(first, second) > 0.04f, $"the two portraits differ as their students do: {first} and {second}");
+                // Two different students: their faces, hair and skin make the two pictures differ pixel by pixel
+                // (two looks can share a mean colour, so the means alone say nothing).
+                float apart = PixelDistance(picture, host.ScreenCenterOf(images[0]), host.ScreenCenterOf(images[1]), 20);
+                Assert.True(apart > 0.04f, $"the two portraits differ as their students do ({graded[0].Name}, {graded[1].Name}): {apart}");
                 var backdrop = Mean(picture, host.ScreenCenterOf(images[0]) + new Vector2(0, 27), 1);
                 Assert.True(Vector3.Distance(first, backdrop) > 0.02f, "a face is drawn, not the backdrop alone");
 

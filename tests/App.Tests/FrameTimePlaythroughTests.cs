@@ -38,9 +38,6 @@ public sealed class FrameTimePlaythroughTests
         // Ends each lesson by force while its mini-game still runs: the recess dance's couples, quicker to meet
         // under long frames, go on grading after that end.
         ["ClassesPlayedFromHomeForceTheWayBackOfferTheBonusOnTheThirdAndRaiseApplesAndGrade"] = "ends lessons by force",
-        // Under long frames the dragged point does not come to its ring: not yet understood.
-        ["EachExerciseIsTaughtByDragsAndExercisedByTapsToItsScoreScreen"] = "drags do not reach the ring",
-        ["FromHomeTheExerciseClassPlaysToItsScoreScreenAndItsNextPlayTeachesTheNextExercise"] = "drags do not reach the ring",
     };
 
     public static TheoryData<string, string, int, int> Cases()

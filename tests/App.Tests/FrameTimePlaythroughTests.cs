@@ -35,9 +35,6 @@ public sealed class FrameTimePlaythroughTests
         // frames are long, and grades that one too.
         ["HomeEconomicsIsPlayedByJudgingEachDishAtTheCounter"] = "clicks twice in a row",
         ["EachTalkingLessonPlaysFromHomeToItsScoreScreenAndPaysItsApples"] = "clicks twice in a row",
-        // Under long frames the dragged point does not come to its ring: not yet understood.
-        ["EachExerciseIsTaughtByDragsAndExercisedByTapsToItsScoreScreen"] = "drags do not reach the ring",
-        ["FromHomeTheExerciseClassPlaysToItsScoreScreenAndItsNextPlayTeachesTheNextExercise"] = "drags do not reach the ring",
     };
 
     public static TheoryData<string, string, int, int> Cases()

@@ -31,15 +31,22 @@ public class DragInputController : PruvoInput
                 onTouchDown.Invoke(position);
                 break;
             case InputPhase.UP:
+                // A finger that moved in the frame it lifted still ends where it lifted.
+                if (position != lastPosition) Drag(position);
                 onTouchUp.Invoke();
                 break;
             case InputPhase.STAY:
-                var delta = position - lastPosition;
-                // Movements below the threshold are dropped frame by frame, never added up.
-                if (minDragDistance <= AnyMovement || delta.LengthSquared() > minDragDistance)
-                    onDrag.Invoke(dragEventParameter == DragEventParameter.DELTA ? delta / MathF.Min(Screen.Width, Screen.Height) / sensibility : position);
-                lastPosition = position;
+                Drag(position);
                 break;
         }
+    }
+
+    private void Drag(Vector2 position)
+    {
+        var delta = position - lastPosition;
+        // Movements below the threshold are dropped frame by frame, never added up.
+        if (minDragDistance <= AnyMovement || delta.LengthSquared() > minDragDistance)
+            onDrag.Invoke(dragEventParameter == DragEventParameter.DELTA ? delta / MathF.Min(Screen.Width, Screen.Height) / sensibility : position);
+        lastPosition = position;
     }
 }

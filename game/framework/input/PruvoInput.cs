@@ -16,6 +16,11 @@ public abstract class PruvoInput : Behaviour
     private int _refusedFingers;
     // The frame of the last read: a reader switched off for a while forgets its refusals, it did not see the lifts.
     private int _lastReadFrame = -1;
+    // Where the followed finger was last seen: an up reports where it lifted.
+    private Vector2 _followedAt;
+
+    /// <summary>Whether the followed finger went down in the frame it was adopted, not before.</summary>
+    protected bool FollowedFromItsPress { get; private set; }
 
     public enum InputPhase
     {
@@ -36,9 +41,10 @@ public abstract class PruvoInput : Behaviour
             {
                 foreach (var touch in touches)
                 {
-                    if (Refused(touch)) continue;
+                    if (Lifting(touch) || Refused(touch)) continue;
                     currentTouchID = touch.FingerId;
-                    position = touch.Position;
+                    FollowedFromItsPress = touch.Phase == TouchPhase.Began;
+                    _followedAt = position = touch.Position;
                     return InputPhase.DOWN;
                 }
                 return InputPhase.OFF;
@@ -46,15 +52,25 @@ public abstract class PruvoInput : Behaviour
             foreach (var touch in touches)
             {
                 if (touch.FingerId != currentTouchID) continue;
-                position = touch.Position;
+                // The lift is read in the frame it ends: read a frame later, a press in that next frame would pass
+                // for the same finger still down and never be a press.
+                if (Lifting(touch))
+                {
+                    _followedAt = touch.Position;
+                    break;
+                }
+                _followedAt = position = touch.Position;
                 return InputPhase.STAY;
             }
         }
         else if (currentTouchID == NoTouch) return InputPhase.OFF;
 
         currentTouchID = NoTouch;
+        position = _followedAt;
         return InputPhase.UP;
     }
+
+    private static bool Lifting(Touch touch) => touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
 
     private bool Refused(Touch touch)
     {

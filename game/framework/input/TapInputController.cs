@@ -4,7 +4,7 @@ namespace Game.Framework;
 public class TapInputController : PruvoInput
 {
     private const float NoPress = -1f;
-    private const int QuickestLiftFrames = 2;
+    private const int QuickestLiftFrames = 1;
 
     public SerializableVector2Event onTap = new();
     public float tapTimeThreashold = 0.1f;
@@ -32,6 +32,12 @@ public class TapInputController : PruvoInput
         switch (GetTouch(out var position2D))
         {
             case InputPhase.DOWN:
+                // A finger already down when reading began (the end of a drag, say) was pressed for something else.
+                if (!FollowedFromItsPress)
+                {
+                    downTime = NoPress;
+                    break;
+                }
                 downTime = Time.GameTime;
                 _downFrame = Time.FrameCount;
                 onTouchDownPosition = lastPosition = new Vector3(position2D, 0f);
@@ -45,8 +51,8 @@ public class TapInputController : PruvoInput
                 break;
             case InputPhase.UP:
                 if (downTime < 0f) break;
-                // Up before the frame after the press it is a tap however long the frames were (a lift shows as up
-                // one frame late): a slow frame says nothing of the finger.
+                // Up in the frame after the press it is a tap however long the frames were: a slow frame says
+                // nothing of the finger.
                 bool quick = Time.GameTime - downTime <= tapTimeThreashold || Time.FrameCount - _downFrame <= QuickestLiftFrames;
                 if (quick && draggedDistance < dragThreasholdToInvalidTap)
                     onTap.Invoke(new Vector2(onTouchDownPosition.X, onTouchDownPosition.Y));

@@ -100,8 +100,8 @@ public sealed class TouchGestureTests : HostedTest
         Host.ReleasePointer(1);
         Host.StepFrames(4);
 
-        Assert.Equal(new[] { "DOWN 1", "STAY 1", "STAY 1", "STAY 1", "STAY 1", "UP", "DOWN 2", "STAY 2" }, probe.Phases.Take(8));
-        Assert.Equal(new Vector2(500, 500), probe.Positions[6]);
+        Assert.Equal(new[] { "DOWN 1", "STAY 1", "STAY 1", "STAY 1", "UP", "DOWN 2", "STAY 2", "STAY 2" }, probe.Phases.Take(8));
+        Assert.Equal(new Vector2(500, 500), probe.Positions[5]);
     }
 
     [Fact]
@@ -120,10 +120,49 @@ public sealed class TouchGestureTests : HostedTest
         Host.ReleasePointer(0);
         Host.StepFrames(2);
 
-        Assert.Equal(new[] { "down", "drag", "drag", "up" }, _events);
+        Assert.Equal(new[] { "down", "drag", "up" }, _events);
         Assert.Equal(new Vector2(500, 800), drags[0]);
         Assert.Equal(0.1f, drags[1].X, 5);
         Assert.Equal(0f, drags[1].Y);
+    }
+
+    [Fact]
+    public void APressInTheFrameAfterALiftIsANewPressAtItsOwnPlace()
+    {
+        var drags = new List<Vector2>();
+        var drag = Add<DragInputController>(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
+        Record(drag.onTouchDown, "down", drags);
+        Record(drag.onDrag, "drag", drags);
+        Record(drag.onTouchUp, "up");
+
+        Host.PressPointer(0, new Vector2(500, 800));
+        Host.Step();
+        Host.ReleasePointer(0);
+        Host.Step();
+        Host.PressPointer(0, new Vector2(900, 300));
+        Host.Step();
+
+        Assert.Equal(new[] { "down", "up", "down" }, _events);
+        Assert.Equal(new Vector2(900, 300), drags[^1]);
+    }
+
+    [Fact]
+    public void AMoveInTheFrameOfTheLiftIsDraggedBeforeTheUp()
+    {
+        var drags = new List<Vector2>();
+        var drag = Add<DragInputController>(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
+        Record(drag.onTouchDown, "down", drags);
+        Record(drag.onDrag, "drag", drags);
+        Record(drag.onTouchUp, "up");
+
+        Host.PressPointer(0, new Vector2(500, 800));
+        Host.Step();
+        Host.MovePointer(0, new Vector2(560, 800));
+        Host.ReleasePointer(0);
+        Host.Step();
+
+        Assert.Equal(new[] { "down", "drag", "up" }, _events);
+        Assert.Equal(new Vector2(560, 800), drags[^1]);
     }
 
     [Theory]
@@ -292,6 +331,27 @@ public sealed class TouchGestureTests : HostedTest
         Host.Step(frame);
 
         Assert.Equal(taps ? 1 : 0, count);
+    }
+
+    [Fact]
+    public void AFingerAlreadyDownWhenTheRecogniserUnlocksIsNoTapWhenItLifts()
+    {
+        int taps = 0;
+        var tap = Add<TapInputController>();
+        tap.onTap.AddListener(_ => taps++);
+        tap.Lock();
+
+        Host.PressPointer(0, new Vector2(10, 10));
+        Host.StepFrames(3);
+        tap.Unlock();
+        Host.Step();
+        Host.ReleasePointer(0);
+        Host.StepFrames(2);
+        Assert.Equal(0, taps);
+
+        Host.Tap(new Vector2(10, 10));
+        Host.Step();
+        Assert.Equal(1, taps);
     }
 
     [Fact]

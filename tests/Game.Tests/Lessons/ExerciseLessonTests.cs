@@ -264,4 +264,36 @@ public sealed class ExerciseLessonTests : HostedTest
         Assert.Empty(group.actionList);
         Assert.Null(group.actionCoroutine);
     }
+
+    // Queues its action in the frame the group has just done everything it had, after the group's turn.
+    private sealed class LateQueuer : Behaviour
+    {
+        public AnimatorGroupController? group;
+        public Func<bool>? when;
+        public AnimatorGroupController.Action? action;
+
+        protected override void LateUpdate()
+        {
+            if (action == null || when?.Invoke() != true) return;
+            group!.AddDelayedAction(action);
+            action = null;
+        }
+    }
+
+    [Fact]
+    public void AnActionQueuedInTheFrameTheGroupRunsOutOfWorkIsStillPerformed()
+    {
+        var group = LessonObjects.Add<AnimatorGroupController>("Group", g => g.animators = Enumerable.Range(0, 3).Select(i => new GameObject("A" + i).AddComponent<Animator>()).ToArray());
+        var log = new List<(string Animator, string Action)>();
+        LessonObjects.Add<LateQueuer>("Late", q =>
+        {
+            q.group = group;
+            q.when = () => log.Count(l => l.Action == "first") == group.Animators.Length;
+            q.action = new Recorded("last", log);
+        });
+        group.AddDelayedAction(new Recorded("first", log));
+        Host.Advance(TimeSpan.FromSeconds(3));
+
+        Assert.All(group.Animators, a => Assert.Equal(new[] { "first", "last" }, log.Where(l => l.Animator == a.Name).Select(l => l.Action)));
+    }
 }

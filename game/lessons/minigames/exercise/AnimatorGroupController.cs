@@ -61,9 +61,17 @@ public class AnimatorGroupController : Behaviour
                 }
             }
             yield return WaitForEndOfFrame.Instance;
-        } while (busy);
+            // A change queued during the wait is still to be made: clearing the list now would lose it.
+        } while (busy || AnyLeft(next));
         actionList.Clear();
         actionCoroutine = null;
+    }
+
+    private bool AnyLeft(int[] next)
+    {
+        foreach (int done in next)
+            if (done < actionList.Count) return true;
+        return false;
     }
 
     /// <summary>One change of an animator.</summary>

@@ -74,6 +74,9 @@ public class ControlPointToTargetController : Behaviour
         if (Vector3.Distance(controlPoint.Transform.Position, targetPosition) > minDistanceFromTarget) return;
 
         controlPoint.ForceMoveControlPoint(targetPosition);
+        // Let go before the marker scales out: a long frame ends the scale-out in the call, and the next point
+        // it starts must not find this one still held.
+        ReleaseControlPoint();
         if (target.Exists()) target.ScaleOut();
         controlPoint = null;
         var arrived = onReachTarget;
@@ -82,7 +85,6 @@ public class ControlPointToTargetController : Behaviour
             debugSpriteTransform.SetParent(Transform, true);
             debugSpriteTransform.ScaleOut(callback: () => arrived?.Invoke());
         }
-        ReleaseControlPoint();
     }
 
     public void ReleaseControlPoint()

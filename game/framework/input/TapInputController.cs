@@ -51,6 +51,8 @@ public class TapInputController : PruvoInput
                 break;
             case InputPhase.UP:
                 if (downTime < 0f) break;
+                // The up reports where the finger lifted: a move made in that last frame counts towards the drag.
+                if (draggedDistance < dragThreasholdToInvalidTap) draggedDistance += Vector3.Distance(lastPosition, new Vector3(position2D, 0f));
                 // Up in the frame after the press it is a tap however long the frames were: a slow frame says
                 // nothing of the finger.
                 bool quick = Time.GameTime - downTime <= tapTimeThreashold || Time.FrameCount - _downFrame <= QuickestLiftFrames;

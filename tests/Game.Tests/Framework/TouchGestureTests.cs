@@ -314,6 +314,24 @@ public sealed class TouchGestureTests : HostedTest
         Assert.Equal(taps ? new[] { new Vector2(300, 400) } : Array.Empty<Vector2>(), taps_);
     }
 
+    [Fact]
+    public void ASwipeWhoseWholeMoveFallsInTheFrameOfTheLiftIsNoTap()
+    {
+        // A quick swipe on a slow frame: pressed in one frame, moved and lifted before the next.
+        int count = 0;
+        var tap = Add<TapInputController>();
+        tap.onTap.AddListener(_ => count++);
+
+        Host.PressPointer(0, new Vector2(400, 400));
+        Host.Step(0.02f);
+        Host.MovePointer(0, new Vector2(120, 400));
+        Host.ReleasePointer(0);
+        Host.Step(0.02f);
+        Host.Step(0.02f);
+
+        Assert.Equal(0, count);
+    }
+
     [Theory]
     [InlineData(0.34f, true)]   // lifted before the next frame: a tap however long the frames
     [InlineData(0.12f, false)]  // held through a frame in between: too long

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 using System.Diagnostics;
 using ZarqStudios.ZarqOps;
 using ZarqStudios.ZarqOps.Services.Dispatch;
@@ -78,21 +79,10 @@ internal sealed class SdkTestHost : IDisposable
     public static void AdvanceUntil(HeadlessHost host, Func<bool> condition, TimeSpan limit, string what, float step = 0.01f)
     {
         double end = host.Clock.Now + limit.TotalSeconds;
-        // Past the clock limit, frames go on at a standing clock for a while: work on a real worker thread (the boot
-        // hook's file reads) may not have finished, on a loaded machine, by the time a few thousand frames ran.
-        Stopwatch? overtime = null;
-        while (!condition())
-        {
-            if (host.Clock.Now >= end)
-            {
-                overtime ??= Stopwatch.StartNew();
-                if (overtime.Elapsed > WallBudget) throw new TimeoutException($"'{what}' did not happen within {limit.TotalSeconds}s of clock time");
-                host.Step(0);
-                Thread.Yield();
-                continue;
-            }
-            host.Step(step);
-        }
+        while (!condition() && host.Clock.Now < end) host.Step(step);
+        // Past the clock limit, work on a real worker thread (the boot hook's file reads) may still be on its way on a
+        // loaded machine: frames go on at a standing clock until it arrives or a wall-clock budget runs out.
+        host.StepUntilDelivered(condition, $"{what} (within {limit.TotalSeconds}s of clock time)", frames: 0);
         host.Step(0);
     }
 

@@ -26,6 +26,19 @@ public sealed class MeshTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, 16)]
+    [InlineData(PrimitiveType.Capsule, 17)]   // rounded down to 16: a capsule's equator needs a multiple of four
+    [InlineData(PrimitiveType.Cylinder, 1)]   // at least four sides: three would leave it narrower than its unit width
+    public void AShapeBuiltWithFewerSidesKeepsItsSizeAtFewerTriangles(PrimitiveType type, int segments)
+    {
+        var full = Mesh.Primitive(type);
+        var coarse = Mesh.Create(type, segments);
+        Assert.Equal(full.Bounds.Size.Y, coarse.Bounds.Size.Y, 3);
+        Assert.InRange(coarse.Bounds.Size.X, full.Bounds.Size.X * 0.9f, full.Bounds.Size.X + 1e-3f);
+        Assert.True(coarse.Triangles.Length < full.Triangles.Length, $"{coarse.Triangles.Length} triangles against {full.Triangles.Length}");
+    }
+
     [Fact]
     public void ReadingARenderersMaterialGivesItItsOwnCopy()
     {

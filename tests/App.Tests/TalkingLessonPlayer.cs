@@ -36,9 +36,22 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
         return new Vector2(point.X, point.Y);
     }
 
-    /// <summary>Whether a raised hand's marker (a disc of about 50 pixels here), other than <paramref name="except"/>'s, covers the point.</summary>
+    /// <summary>
+    /// Whether a raised hand's marker, other than <paramref name="except"/>'s, covers the point: lies within the
+    /// picker's radius of it on the screen, with a margin for the hand's wave between a press and its lift.
+    /// </summary>
     public static bool UnderAMarker(QuizStudentsController students, Vector2 point, Animator? except = null)
-        => students.students.Any(s => s != except && students.HasRaisedHand(s) && Vector2.Distance(MarkerOnScreen(s), point) < 40f);
+        => students.students.Any(s => s != except && students.HasRaisedHand(s) && Vector2.Distance(MarkerOnScreen(s), point) < MarkerRadiusOnScreen(s) + 10f);
+
+    private static float MarkerRadiusOnScreen(Animator student)
+    {
+        var camera = Camera.Main!;
+        var marker = QuizStudentsController.Hand(student)!.Position;
+        float radius = EngineObject.FindFirstObjectByType<QuizStudentPicker>()!.markerRadius;
+        var centre = camera.WorldToScreenPoint(marker);
+        var edge = camera.WorldToScreenPoint(marker + camera.Transform.Right * radius);
+        return Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(edge.X, edge.Y));
+    }
 
     /// <summary>Whether the camera sees <paramref name="point"/>: a ray to it meets nothing but <paramref name="student"/> on the way.</summary>
     public static bool InSight(Animator student, Vector3 point)
@@ -78,7 +91,12 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
             var lowered = parts.Students.students.FirstOrDefault(s => !parts.Students.HasRaisedHand(s) && !UnderAMarker(parts.Students, OnScreen(s.Transform)));
             if (lowered != null)
             {
+                // At the normal frame rate: in a long frame between press and lift a waving hand's marker can swing
+                // over the face, and the tap then rightly counts on it.
+                var frameTimes = host.FrameTimes;
+                host.FrameTimes = null;
                 TapWorld(OnScreen(lowered.Transform));
+                host.FrameTimes = frameTimes;
                 Assert.True(parts.Students.Choosing, "a student without a raised hand cannot be chosen");
             }
             // Its marker when one shows clear, else its face when that shows clear (the teacher may stand before the rest).

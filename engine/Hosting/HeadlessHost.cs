@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed partial class HeadlessHost : IDisposable
     public const float DefaultFrame = 1f / 60f;
 
     private static readonly TimeSpan WriteBudget = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan SettleSlice = TimeSpan.FromMilliseconds(10);
 
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private readonly bool _ownsDataPath;
@@ -104,6 +107,32 @@ public sealed partial class HeadlessHost : IDisposable
             Step(seconds);
         }
         if (!condition()) throw new TimeoutException($"'{what}' did not happen within {maxFrames} frames");
+    }
+
+    /// <summary>
+    /// Runs frames at a standing clock until no task tracked by <see cref="DataWrites"/> (the data folder's reads
+    /// and writes on worker threads) is in flight and what they posted to the main thread has run, as if that work
+    /// took no time; false once <paramref name="budget"/> of wall time has passed. A test that moves the clock
+    /// settles first, so a loaded machine's slow worker never lets a clock-based wait that follows it start late.
+    /// </summary>
+    public bool SettleTrackedWork(TimeSpan budget)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Runtime.Writes.WaitAll(TimeSpan.Zero))
+        {
+            if (watch.Elapsed > budget) return false;
+            // A tracked task may itself wait for the main thread, so frames run between short waits.
+            Runtime.Writes.WaitAll(SettleSlice);
+            RunStandingFrame();
+        }
+        RunStandingFrame();
+        return true;
+    }
+
+    private void RunStandingFrame()
+    {
+        AdoptTestThread();
+        Runtime.RunFrame();
     }
 
     /// <summary>Quits as the app would: the quitting event, OnApplicationQuit, a final settings save.</summary>

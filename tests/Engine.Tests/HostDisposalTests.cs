@@ -27,6 +27,32 @@ public sealed class HostDisposalTests
     }
 
     [Fact]
+    public void SettlingWaitsForTrackedWorkThatNeedsTheMainThreadAndLeavesTheClockStanding()
+    {
+        using var host = new HeadlessHost();
+        host.Start();
+        var queue = MainThread.Context;
+        using var release = new ManualResetEventSlim(false);
+        bool delivered = false;
+        // A slow read on a worker that then hands its result to the main thread and waits for it there.
+        var work = Task.Run(() =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            using var handedOver = new ManualResetEventSlim(false);
+            queue.Post(_ => { delivered = true; handedOver.Set(); }, null);
+            handedOver.Wait(TimeSpan.FromSeconds(10));
+        });
+        DataWrites.Track(work);
+        using var releaser = new Timer(_ => release.Set(), null, 50, Timeout.Infinite);
+        double clock = host.Clock.Now;
+
+        Assert.True(host.SettleTrackedWork(TimeSpan.FromSeconds(20)));
+
+        Assert.True(work.IsCompletedSuccessfully && delivered);
+        Assert.Equal(clock, host.Clock.Now);
+    }
+
+    [Fact]
     public void WorkPostedToTheQueueOfAGoneHostIsReportedAndNeverRuns()
     {
         var host = new HeadlessHost();

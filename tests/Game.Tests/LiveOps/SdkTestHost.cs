@@ -79,7 +79,12 @@ internal sealed class SdkTestHost : IDisposable
     public static void AdvanceUntil(HeadlessHost host, Func<bool> condition, TimeSpan limit, string what, float step = 0.01f)
     {
         double end = host.Clock.Now + limit.TotalSeconds;
-        while (!condition() && host.Clock.Now < end) host.Step(step);
+        while (!condition() && host.Clock.Now < end)
+        {
+            // The clock never outruns a worker's file read: a timeout that starts after it runs its full length.
+            if (!host.SettleTrackedWork(WallBudget)) throw new TimeoutException($"'{what}': worker reads still running after {WallBudget.TotalSeconds} s");
+            host.Step(step);
+        }
         // Past the clock limit, work on a real worker thread (the boot hook's file reads) may still be on its way on a
         // loaded machine: frames go on at a standing clock until it arrives or a wall-clock budget runs out.
         host.StepUntilDelivered(condition, $"{what} (within {limit.TotalSeconds}s of clock time)", frames: 0);

@@ -10,12 +10,15 @@ namespace Bench;
 /// Every game scene a player sees (home for a returning player, each lesson, the store) opened in one window, one
 /// after another and again over rounds, so the machine's drift falls on all of them. Per scene: the first frame
 /// (and the drawing part of it, after the game's Start work), then the mean and p99 of the steady frames, the game's own main-thread time per frame (update, and the
-/// draw submission up to the swap), what was drawn, and the bytes allocated per steady frame.
+/// draw submission up to the swap), what was drawn, and the bytes allocated per frame: in steady frames (the stretch of
+/// <see cref="SteadyStretch"/> frames that allocated least) and over all of them, one-off work included (a lesson that
+/// starts its play a second in).
 /// Run: <c>xvfb-run -a dotnet run -c Release --project bench -- scenes [rounds] [frames] [msaa on|off|auto] [shots]</c>.
 /// </summary>
 public static class SceneFrames
 {
     private const int WarmFrames = 30;
+    private const int SteadyStretch = 30;
 
     private sealed class Totals
     {
@@ -25,6 +28,7 @@ public static class SceneFrames
         public long FirstBytes;
         public double Update, Submit;
         public long Bytes, Draws, Triangles, Vertices;
+        public double SteadyBytes = double.MaxValue;
         public int Count, Rounds;
     }
 
@@ -57,7 +61,7 @@ public static class SceneFrames
                     Measure(scene, frames, totals[scene], r == 0 ? shots : null);
                 }
             }
-            Console.WriteLine("| scene | first frame (its drawing) | first frame allocated | mean | p99 | game CPU: update + submit | draw calls | triangles | vertices | allocated per frame |");
+            Console.WriteLine("| scene | first frame (its drawing) | first frame allocated | mean | p99 | game CPU: update + submit | draw calls | triangles | vertices | allocated per frame: steady (all) |");
             Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
             foreach (var scene in scenes) Console.WriteLine(Row(scene, totals[scene]));
         }
@@ -72,6 +76,8 @@ public static class SceneFrames
         using var host = new HeadlessHost(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
         using var attached = WindowSession.Attach(host);
         WallClock.Provider = new FixedClock();
+        // What is drawn before a lesson seeds its own draws (the dance floor's layout) comes from the runtime's first state.
+        EngineRandom.InitState(1);
         ReturningPlayer();
         ContentCatalog.RegisterScenes();
         host.Start(scene);
@@ -82,13 +88,22 @@ public static class SceneFrames
         totals.FirstDraw.Add((FrameStats.SubmitTicks + FrameStats.SwapTicks) * 1000.0 / Stopwatch.Frequency);
         totals.FirstBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < WarmFrames; i++) host.Step();
+        int stretch = Math.Min(SteadyStretch, frames);
+        long stretchBytes = 0;
         for (int i = 0; i < frames; i++)
         {
             before = GC.GetAllocatedBytesForCurrentThread();
             start = Stopwatch.GetTimestamp();
             host.Step();
             long end = Stopwatch.GetTimestamp();
-            totals.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            totals.Bytes += bytes;
+            stretchBytes += bytes;
+            if ((i + 1) % stretch == 0)
+            {
+                totals.SteadyBytes = Math.Min(totals.SteadyBytes, stretchBytes / (double)stretch);
+                stretchBytes = 0;
+            }
             double total = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             double submit = FrameStats.SubmitTicks * 1000.0 / Stopwatch.Frequency;
             double swap = FrameStats.SwapTicks * 1000.0 / Stopwatch.Frequency;
@@ -130,7 +145,7 @@ public static class SceneFrames
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         int n = t.Count;
  return $"| {scene} | {Median(t.First):F1} ms ({Median(t.FirstDraw):F1} ms) | {t.FirstBytes / t.Rounds / 1024.0:F0} KB | {sorted.Average():F1} ms | {p99:F1} ms "
-               + $"| {t.Update / n:F2} + {t.Submit / n:F2} ms | {t.Draws / n} | {t.Triangles / n:N0} | {t.Vertices / n:N0} | {t.Bytes / n} B |";
+               + $"| {t.Update / n:F2} + {t.Submit / n:F2} ms | {t.Draws / n} | {t.Triangles / n:N0} | {t.Vertices / n:N0} | {t.SteadyBytes:F0} B ({t.Bytes / n} B) |";
     }
 
     private static double Median(List<double> values)

@@ -47,7 +47,7 @@ internal sealed class ExercisePlayer(HeadlessHost host, ExerciseScene.Parts part
         }
     }
 
-    private Vector2 Screen(Vector3 world)
+    public Vector2 Screen(Vector3 world)
     {
         var screen = parts.Camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);

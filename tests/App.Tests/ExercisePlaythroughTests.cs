@@ -93,6 +93,34 @@ public sealed class ExercisePlaythroughTests : IDisposable
         Assert.DoesNotContain(_host.Errors, e => e.Message != "Try Show Interstitial failed");
     }
 
+    [Fact]
+    public void HoldingThePointAndExercisingAllocateNothingFromFrameToFrame()
+    {
+        ContentCatalog.RegisterScenes();
+        _host.Start(ExerciseScene.Name);
+        var parts = ExerciseScene.Last!;
+        var player = new ExercisePlayer(_host, parts);
+        player.WaitForTeaching();
+        void Step() => _host.Step();
+
+        // The point held halfway to its ring, the teacher's limb following it.
+        var from = player.Screen(parts.Drag.controlPoint!.Transform.Position);
+        _host.PressPointer(0, from);
+        _host.StepFrames(1);
+        _host.MovePointer(0, Vector2.Lerp(from, player.Screen(parts.Drag.targetPosition), 0.5f));
+        _host.StepFrames(30);
+        Assert.Equal(0, SteadyAllocation.Fewest(Step, frames: 15));
+        Assert.True(parts.Drag.holdingControlPoint, "the point is still held");
+        _host.ReleasePointer(0);
+        _host.StepFrames(1);
+
+        // The class exercising between the player's taps.
+        player.TeachEveryPose();
+        _host.StepFrames(60);
+        Assert.Equal(0, SteadyAllocation.Fewest(Step, frames: 15));
+        Assert.True(parts.Lesson.Exercising && !parts.Lesson.locked, "the class is still exercising");
+    }
+
     private static void AssertPose(PoseDescriptionSO pose, Transform character)
     {
         var now = new List<TrasnformDescription>();

@@ -23,8 +23,9 @@ public sealed class FrameTimePlaythroughTests
     // Left out, each for its reason.
     private static readonly Dictionary<string, string> LeftOut = new()
     {
-        // Not playthroughs: a frame-allocation count and a look at the flags' pictures.
+        // Not playthroughs: frame-allocation counts and a look at the flags' pictures.
         ["HoldingATubeOverTheGlassAllocatesNothingFromFrameToFrame"] = "counts allocations per frame",
+        ["HoldingThePointAndExercisingAllocateNothingFromFrameToFrame"] = "counts allocations per frame",
         ["TheGlobesFlagsAreCrispPicturesOfRealCountriesWithWrongNames"] = "looks at pictures",
         // A skill the frame rate decides: the pour stops in the frame after the mark, so a third of a second of
         // pouring overshoots it, as it would a player's.

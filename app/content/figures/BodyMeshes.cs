@@ -9,13 +9,18 @@ internal static class BodyMeshes
 {
     public readonly record struct Part(PrimitiveType Shape, Color Colour, Vector3 Position, Vector3 Scale, Vector3 Euler = default, int Bone = 0);
 
-    // A figure's pieces stay small on a 540 × 960 screen: sixteen sides keep a head's outline within a pixel of the
-    // full build while it is drawn up to about 50 pixels across, at a quarter of the triangles.
+    // A figure's largest round pieces (head and hair, about half a unit across) have sixteen sides, which keep a head's
+    // outline within a pixel of the full build while it is drawn up to about 50 pixels across, at a quarter of the
+    // triangles. A smaller piece (an eye, a hand, a sleeve) has twelve when twelve keep it as close to its true outline
+    // as sixteen keep those, so at any size on screen no piece looks coarser than the head; with fewer, the eyes and
+    // hands of a figure drawn up close show corners.
     private const int Segments = 16;
+    private const int SmallSegments = 12;
+    private static readonly float s_largestError = OutlineError(0.25f, Segments);
 
     public static Mesh Combine(string name, params Part[] parts)
     {
-        var shapes = new Dictionary<PrimitiveType, Mesh>();
+        var shapes = new Dictionary<(PrimitiveType Shape, int Segments), Mesh>();
         var vertices = new List<Vector3>();
         var colours = new List<Color>();
         var normals = new List<Vector3>();
@@ -23,7 +28,8 @@ internal static class BodyMeshes
         var bones = new List<int>();
         foreach (var part in parts)
         {
-            if (!shapes.TryGetValue(part.Shape, out var shape)) shapes[part.Shape] = shape = Mesh.Create(part.Shape, Segments);
+            var key = (part.Shape, Segments: SegmentsFor(part));
+            if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = Mesh.Create(key.Shape, key.Segments);
             var rotation = Quat.Euler(part.Euler.X, part.Euler.Y, part.Euler.Z);
             int start = vertices.Count;
             foreach (var v in shape.Vertices) vertices.Add(part.Position + Vector3.Transform(v * part.Scale, rotation));
@@ -36,4 +42,15 @@ internal static class BodyMeshes
         if (bones.Any(b => b != 0)) mesh.BoneIndices = bones.ToArray();
         return mesh;
     }
+
+    private static int SegmentsFor(Part part)
+    {
+        var scale = part.Scale;
+        // A cylinder's or cone's length is straight; a sphere's or capsule's caps curve along every axis.
+        float across = part.Shape is PrimitiveType.Cylinder or PrimitiveType.Cone ? MathF.Max(scale.X, scale.Z) : MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return OutlineError(across / 2f, SmallSegments) <= s_largestError ? SmallSegments : Segments;
+    }
+
+    /// <summary>How far a polygon of <paramref name="segments"/> sides strays inside the circle of <paramref name="radius"/> it stands for.</summary>
+    private static float OutlineError(float radius, int segments) => radius * (1f - MathF.Cos(MathF.PI / segments));
 }

@@ -79,13 +79,15 @@ public class ControlPointToTargetController : Behaviour
         ReleaseControlPoint();
         if (target.Exists()) target.ScaleOut();
         controlPoint = null;
-        var arrived = onReachTarget;
         if (debugSpriteTransform.Exists())
         {
             debugSpriteTransform.SetParent(Transform, true);
-            debugSpriteTransform.ScaleOut(callback: () => arrived?.Invoke());
+            ScaleOutThenReport(debugSpriteTransform, onReachTarget);
         }
     }
+
+    // A method of its own: a local captured by a lambda in the move above would be allocated on every move.
+    private static void ScaleOutThenReport(Transform marker, VoidCall? arrived) => marker.ScaleOut(callback: () => arrived?.Invoke());
 
     public void ReleaseControlPoint()
     {

@@ -65,10 +65,12 @@ public class Controller_DragCamera : PruvoInput
         if (!_dragging) _movementDirection = MathX.SmoothDamp(_movementDirection, Vector3.Zero, ref _camVelocity, _smoothMovementTime, Time.DeltaTime);
         var position3 = Transform.Position;
         if (!_clickedUI) position3 += _movementDirection;
-        if (_movementDirection.LengthSquared() >= MovingThreshold) _eventCameraMoving.Invoke();
         position3.X = Math.Clamp(position3.X, _minXPosition, _maxXPosition);
         position3.Z = Math.Clamp(position3.Z, _minZPosition, _maxZPosition);
         Transform.Position = position3;
+        // Told after the move, so listeners see the view as it is drawn: a drag's last step is seen without
+        // waiting for another move, and a push past a bound is seen at the bound.
+        if (_movementDirection.LengthSquared() >= MovingThreshold) _eventCameraMoving.Invoke();
     }
 
     /// <summary>

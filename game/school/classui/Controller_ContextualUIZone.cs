@@ -5,7 +5,8 @@ namespace Game.School;
 /// <summary>
 /// Decides from where the sections' corners fall on the screen which class buttons show while the player pans,
 /// and keeps the slot at the bottom filled with the play-next button or the shop of the section last brought into
-/// view. A change of the slot scales the shown one out first and looks again when that ends.
+/// view. A change of the slot scales the shown one out first and looks again when that ends; while any of its
+/// animations runs, changes are only recorded, since a running animation cannot be called off.
 /// </summary>
 public class Controller_ContextualUIZone : Behaviour
 {
@@ -61,8 +62,10 @@ public class Controller_ContextualUIZone : Behaviour
     public void SetLock(bool locked)
     {
         this.locked = locked;
-        if (!transitioning) UpdateShopWindow();
+        // The sections in view first, so that an unlock with a class in view opens its shop straight away
+        // instead of growing the play-next button only to take it back.
         UpdateVisibility();
+        if (!transitioning) UpdateShopWindow();
     }
 
     public void SetTargetCollection(Controller_SchoolSection targetSection)
@@ -100,7 +103,13 @@ public class Controller_ContextualUIZone : Behaviour
                 transitioning = true;
                 _screen!.ScaleOut(_scaleOut, UpdateShopWindow);
             }
-            else if (!playNextActive && _playNextButton.Exists()) _playNextButton!.ScaleIn(Vector3.One, _scaleIn, UpdateShopWindow);
+            else if (!playNextActive && _playNextButton.Exists())
+            {
+                // Held like every other change: a scale-out begun while the button waits for its activation can
+                // end first on a long frame, and the scale-in would then show the button again over the shop.
+                transitioning = true;
+                _playNextButton!.ScaleIn(Vector3.One, _scaleIn, UpdateShopWindow);
+            }
             return;
         }
         if (screenActive)

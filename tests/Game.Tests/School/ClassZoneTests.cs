@@ -165,4 +165,51 @@ public sealed class ClassZoneTests : HostedTest
         Assert.False(_screen.GameObject.ActiveSelf);
         Assert.Empty(Host.Errors);
     }
+
+    public enum SlotChange { UnlockWithAClassInView, AClassEntersAsPlayNextStartsGrowing }
+
+    /// <summary>
+    /// A scale-out that a frame longer than it ends at once hides its object before a scale-in begun just before it
+    /// has activated that object; the scale-in then shows it again when its wait ends.
+    /// </summary>
+    [Theory]
+    [InlineData(SlotChange.UnlockWithAClassInView, SchoolFixture.Frame)]
+    [InlineData(SlotChange.UnlockWithAClassInView, 0.2f)]
+    [InlineData(SlotChange.AClassEntersAsPlayNextStartsGrowing, SchoolFixture.Frame)]
+    [InlineData(SlotChange.AClassEntersAsPlayNextStartsGrowing, 0.2f)]
+    public void TheSlotNeverShowsTheShopAndPlayNextTogether(SlotChange change, float frame)
+    {
+        var first = CardAt(0, 0);
+        var second = CardAt(20, 1);
+        _zone._contextualUIs = [first, second];
+        var expected = second.SchoolSection;
+        if (change == SlotChange.UnlockWithAClassInView)
+        {
+            expected = first.SchoolSection;
+            _camera.Transform.Position = new Vector3(0, 10, 0);
+            Host.Step(frame);
+            _zone.SetLock(false);
+        }
+        else
+        {
+            LookAt(0);
+            _camera.Transform.Position = new Vector3(10, 10, 0);
+            _zone.UpdateVisibility();
+            Host.StepUntil(() => _playNext.GameObject.ActiveSelf, "the play-next button to start growing", 30, frame);
+            _camera.Transform.Position = new Vector3(20, 10, 0);
+            _zone.UpdateVisibility();
+        }
+
+        var frames = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            Host.Step(frame);
+            frames.Add((_screen.GameObject.ActiveSelf ? "S" : "-") + (_playNext.GameObject.ActiveSelf ? "P" : "-"));
+        }
+
+        Assert.DoesNotContain("SP", frames);
+        if (change == SlotChange.UnlockWithAClassInView) Assert.DoesNotContain("-P", frames);
+        Assert.Equal("S-", frames[^1]);
+        Assert.Same(expected, _shop.CurrentSchoolSection);
+    }
 }

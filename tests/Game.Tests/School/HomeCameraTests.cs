@@ -67,6 +67,32 @@ public sealed class HomeCameraTests : HostedTest
     }
 
     [Fact]
+    public void TheMovingEventSeesTheViewWhereThisFramesMoveLeftIt()
+    {
+        var seen = new List<Vector3>();
+        _drag._eventCameraMoving.AddListener(() => seen.Add(_drag.Transform.Position));
+
+        // A drag held still after its last step: that step is seen, with no move after it.
+        Host.PressPointer(0, new Vector2(400, 480));
+        Host.Step(Frame);
+        Host.MovePointer(0, new Vector2(100, 480));
+        Host.Step(Frame);
+        Host.Step(Frame);
+        Assert.True(Vector3.Distance(_drag.Transform.Position, seen[^1]) < 0.001f, $"last seen at {seen[^1]}, the view is at {_drag.Transform.Position}");
+
+        // Pushed on past a bound: seen at the bound, never beyond it.
+        for (int i = 0; i < 30; i++)
+        {
+            Host.MovePointer(0, new Vector2(100 - 300 * i, 480));
+            Host.Step(Frame);
+        }
+        Host.ReleasePointer(0);
+        Host.Advance(TimeSpan.FromSeconds(2), Frame);
+        Assert.Equal(20, seen[^1].X, 3);
+        Assert.All(seen, p => Assert.InRange(p.X, -20, 20));
+    }
+
+    [Fact]
     public void APressThatBeginsOnTheInterfaceNeverMovesTheView()
     {
         var canvas = Canvas.Create("UI");

@@ -26,9 +26,6 @@ public sealed class FrameTimePlaythroughTests
         // Not playthroughs: a frame-allocation count and a look at the flags' pictures.
         ["HoldingATubeOverTheGlassAllocatesNothingFromFrameToFrame"] = "counts allocations per frame",
         ["TheGlobesFlagsAreCrispPicturesOfRealCountriesWithWrongNames"] = "looks at pictures",
-        // A skill the frame rate decides: the pour stops in the frame after the mark, so a third of a second of
-        // pouring overshoots it, as it would a player's.
-        ["TheLessonIsPlayedByPressDragAndReleaseToItsScoreScreen"] = "pours to a mark frame by frame",
         // The same for a chase: the light moves once a frame, so long frames catch fewer couples than it asserts.
         ["TheDanceIsPlayedByDraggingTheSpotlightOntoCouplesUntilItsScoreScreen"] = "chases couples frame by frame",
     };

@@ -26,8 +26,6 @@ public sealed class FrameTimePlaythroughTests
         // Not playthroughs: a frame-allocation count and a look at the flags' pictures.
         ["HoldingATubeOverTheGlassAllocatesNothingFromFrameToFrame"] = "counts allocations per frame",
         ["TheGlobesFlagsAreCrispPicturesOfRealCountriesWithWrongNames"] = "looks at pictures",
-        // The same for a chase: the light moves once a frame, so long frames catch fewer couples than it asserts.
-        ["TheDanceIsPlayedByDraggingTheSpotlightOntoCouplesUntilItsScoreScreen"] = "chases couples frame by frame",
     };
 
     public static TheoryData<string, string, int, int> Cases()

@@ -27,15 +27,6 @@ public sealed class FrameTimePlaythroughTests
         ["HoldingATubeOverTheGlassAllocatesNothingFromFrameToFrame"] = "counts allocations per frame",
         ["HoldingThePointAndExercisingAllocateNothingFromFrameToFrame"] = "counts allocations per frame",
         ["TheGlobesFlagsAreCrispPicturesOfRealCountriesWithWrongNames"] = "looks at pictures",
-        // A skill the frame rate decides: the pour stops in the frame after the mark, so a third of a second of
-        // pouring overshoots it, as it would a player's.
-        ["TheLessonIsPlayedByPressDragAndReleaseToItsScoreScreen"] = "pours to a mark frame by frame",
-        // The same for a chase: the light moves once a frame, so long frames catch fewer couples than it asserts.
-        ["TheDanceIsPlayedByDraggingTheSpotlightOntoCouplesUntilItsScoreScreen"] = "chases couples frame by frame",
-        // The script's second click, meant to land while grading is locked, lands after the next dish is down once
-        // frames are long, and grades that one too.
-        ["HomeEconomicsIsPlayedByJudgingEachDishAtTheCounter"] = "clicks twice in a row",
-        ["EachTalkingLessonPlaysFromHomeToItsScoreScreenAndPaysItsApples"] = "clicks twice in a row",
     };
 
     public static TheoryData<string, string, int, int> Cases()

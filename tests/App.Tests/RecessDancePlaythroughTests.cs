@@ -11,7 +11,8 @@ namespace App.Tests;
 public sealed class RecessDancePlaythroughTests : IDisposable
 {
     private const int Pointer = 0;
-    private const float MaxPixelsPerFrame = 30f;
+    // A quick hand: thirty pixels in a frame of 1/60 s.
+    private const float HandPixelsPerSecond = 1800f;
     private readonly HeadlessHost _host = new(new HeadlessOptions { HookAssemblies = [typeof(ContentCatalog).Assembly, typeof(ClassController).Assembly] });
     private Vector2 _pointer;
 
@@ -106,7 +107,9 @@ public sealed class RecessDancePlaythroughTests : IDisposable
                 // The light follows the finger on the floor: the finger heads for the couple on the screen.
                 var onScreen = parts.Camera.WorldToScreenPoint(new Vector3(aim.X, 0, aim.Y));
                 var need = new Vector2(onScreen.X, onScreen.Y) - _pointer;
-                if (need.Length() > MaxPixelsPerFrame) need = Vector2.Normalize(need) * MaxPixelsPerFrame;
+                // It moves for as long as a frame takes, so as far in a long frame as in many short ones.
+                float reach = HandPixelsPerSecond * Time.UnscaledDeltaTime;
+                if (need.Length() > reach) need = Vector2.Normalize(need) * reach;
                 _pointer += need;
                 _host.MovePointer(Pointer, _pointer);
             }

@@ -139,11 +139,35 @@ public sealed class TalkingLessonPlayer(HeadlessHost host)
             bool judgeRight = student == wrongAt ? !right : right;
             verdicts.Add(student != wrongAt);
             host.Click(judgeRight ? parts.RightButton : parts.WrongButton);
-            host.Click(parts.RightButton);
+            Assert.True(lesson.locked, "a verdict locks grading until the next dish is down");
+            bool clickedAgain = ClickAgainWhileLocked(parts.RightButton, () => lesson.locked, parts.Driver);
+            Assert.True(clickedAgain || host.FrameTimes != null, "at the normal frame rate a second click lands while grading is locked");
             host.StepUntil(() => dish.Parent == null, "the cook lets go of the dish on walking off", 120);
         }
         host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen shows", Frames);
         return verdicts;
+    }
+
+    /// <summary>
+    /// Clicks <paramref name="button"/> again while <paramref name="locked"/> holds and asserts that the click graded
+    /// nothing; gives whether it was made. A click counts in the frame of its lift, on what the frame before left, so
+    /// a player who sees grading open again by then slides off the button instead of lifting on it.
+    /// </summary>
+    private bool ClickAgainWhileLocked(Button button, Func<bool> locked, ClassController driver)
+    {
+        int graded = driver.GradingsSuccessHistory.Count;
+        host.PressPointer(0, host.ScreenCenterOf(button));
+        host.Step();
+        bool made = locked();
+        if (!made)
+        {
+            host.MovePointer(0, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            host.Step();
+        }
+        host.ReleasePointer(0);
+        host.Step();
+        Assert.Equal(graded, driver.GradingsSuccessHistory.Count);
+        return made;
     }
 
     public List<bool> PlayGeography(GeographyScene.Parts parts, int wrongAt, int hintAt = -1, Action<int>? onAnswer = null)

@@ -19,16 +19,29 @@ public sealed class VolcanoPlaythroughTests : IDisposable
     private void WaitForPouring(VolcanoScene.Parts parts)
         => _host.StepUntil(() => parts.Lesson.onGameplay, "the player may pour", 1200);
 
-    /// <summary>Pours fluid <paramref name="fluid"/> (0 = the starting tube's) until the glass holds <paramref name="upTo"/> of its height, or is full.</summary>
+    /// <summary>
+    /// Pours fluid <paramref name="fluid"/> (0 = the starting tube's) until the glass holds <paramref name="upTo"/> of
+    /// its height, or is full. Nearer a mark than two of the longest frames pour at a full lean, the player leans only
+    /// a little past where the tube begins to pour, so that no frame, however slow, pours far past the mark.
+    /// </summary>
     private void Pour(VolcanoScene.Parts parts, int fluid, float upTo)
     {
         var lesson = parts.Lesson;
-        bool left = (fluid == 0) == (lesson.goals[lesson.currentGoal].StartingTube == TubeOrdering.LEFT);
+        var filling = parts.Filling;
+        float side = (fluid == 0) == (lesson.goals[lesson.currentGoal].StartingTube == TubeOrdering.LEFT) ? -1f : 1f;
+        float Level() => filling.totalFluidHeight / filling.maxHeight;
+        void Lean(float balance) => _host.MovePointer(0, Centre + new Vector2(side * balance * parts.Gesture.fullLeanWidth * Screen.Width, 0));
+        float fullLean = 1.5f * lesson.absMaxBalance;
+        float gentleLean = lesson.absMinBalance + 0.25f * (lesson.absMaxBalance - lesson.absMinBalance);
+        // The brim needs no care: a full glass stops both tubes.
+        float easeOffAt = upTo >= 1f ? 1f : upTo - 2f * lesson.maxBalanceFillSpeed * Time.MaximumDeltaTime / filling.maxHeight;
+
         _host.PressPointer(0, Centre);
         _host.StepFrames(1);
-        _host.MovePointer(0, Centre + new Vector2(left ? -Screen.Width * 0.3f : Screen.Width * 0.3f, 0));
-        var filling = parts.Filling;
-        _host.StepUntil(() => !lesson.onGameplay || filling.totalFluidHeight >= upTo * filling.maxHeight, "the glass fills up to the mark", 1200);
+        Lean(fullLean);
+        _host.StepUntil(() => !lesson.onGameplay || Level() >= easeOffAt, "the glass fills up to near the mark", 1200);
+        Lean(gentleLean);
+        _host.StepUntil(() => !lesson.onGameplay || Level() >= upTo, "the glass fills up to the mark", 1200);
         _host.ReleasePointer(0);
         _host.StepUntil(() => !lesson.onGameplay || lesson.leftFillingSpeed == 0 && lesson.rightFillingSpeed == 0, "the tube stands up again", 120);
     }

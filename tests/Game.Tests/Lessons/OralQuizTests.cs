@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Framework;
 using Game.Lessons;
@@ -181,6 +182,30 @@ public sealed class OralQuizTests : HostedTest
         {
             Assert.False(s.GetBool("StudentCorrect"));
             Assert.True(s.GetBool("GradeCorrect"));
+        });
+    }
+
+    [Fact]
+    public void AHandRaisedAgainWhileItsMarkerStillShrinksShowsItsMarkerAtItsSize()
+    {
+        // On a slow machine the answer bubble pops in and out in a frame each, so the next question can come before
+        // the last choice's markers have shrunk away.
+        _students.minRaisedHandsRange = _students.maxRaisedHandsRange = 1f;
+        var hands = _students.students.Select(QuizStudentsController.Hand).ToArray();
+        foreach (var hand in hands) hand!.LocalScale = new Vector3(2f, 2f, 2f);
+        Begin();
+        Host.StepFrames(30);
+        _students.SelectStudent(RaisedHand());
+        Host.Step();
+        Assert.All(hands, hand => Assert.True(hand!.GameObject.ActiveSelf, "a marker shrinks for a while"));
+
+        _students.AskQuestion();
+        Host.StepFrames(60);
+
+        Assert.All(hands, hand =>
+        {
+            Assert.True(hand!.GameObject.ActiveSelf, "every raised hand shows its marker");
+            Assert.Equal(new Vector3(2f, 2f, 2f), hand.LocalScale);
         });
     }
 

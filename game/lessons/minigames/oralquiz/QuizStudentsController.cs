@@ -27,6 +27,9 @@ public class QuizStudentsController : Behaviour
     public float[] idleTimes = Array.Empty<float>();
 
     private bool[] _handRaised = Array.Empty<bool>();
+    // Per student: its marker is still shrinking from the last choice. A scale-in started meanwhile would grow from
+    // the shrunken size and then be hidden by the scale-out's end, so the marker shows once it is gone.
+    private bool[] _markerShrinking = Array.Empty<bool>();
     private bool _choosing;
 
     /// <summary>A question is out and no student has been chosen yet.</summary>
@@ -80,7 +83,7 @@ public class QuizStudentsController : Behaviour
             _handRaised[index] = wants;
             student.SetBool(s_answering, false);
             student.SetBool(s_wantsToAnswer, wants);
-            if (wants) Hand(student)?.ScaleIn();
+            if (wants && !(index < _markerShrinking.Length && _markerShrinking[index])) Hand(student)?.ScaleIn();
         }
         _choosing = true;
     }
@@ -90,13 +93,27 @@ public class QuizStudentsController : Behaviour
     {
         if (!_choosing || !HasRaisedHand(student)) return;
         _choosing = false;
-        foreach (var other in students)
+        if (_markerShrinking.Length != students.Length) _markerShrinking = new bool[students.Length];
+        for (int i = 0; i < students.Length; i++)
         {
+            var other = students[i];
             if (other == student) other.SetBool(s_answering, true);
             else other.SetBool(s_wantsToAnswer, false);
-            Hand(other)?.ScaleOut();
+            HideMarker(i);
         }
         gameplayController?.SelectStudent(student.Transform);
+    }
+
+    private void HideMarker(int index)
+    {
+        var marker = Hand(students[index]);
+        if (marker == null) return;
+        _markerShrinking[index] = true;
+        marker.ScaleOut(callback: () =>
+        {
+            _markerShrinking[index] = false;
+            if (_choosing && HasRaisedHand(students[index])) marker.ScaleIn();
+        });
     }
 
     public void GradeStudent(Transform student, bool isStudentCorrect, bool isGradeCorrect)

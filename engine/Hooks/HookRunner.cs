@@ -14,7 +14,7 @@ internal sealed class HookRunner
     public void Run(HookTime time)
     {
         if (!_ran.Add(time)) return;
-        foreach (var method in Find(Assemblies, time))
+        foreach (var method in Find(Assemblies, time).ToList())
         {
             try { method.Invoke(null, null); }
             catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"load-time hook {method.DeclaringType?.Name}.{method.Name}"); }
@@ -22,22 +22,13 @@ internal sealed class HookRunner
     }
 
     public static IEnumerable<MethodInfo> Find(IEnumerable<Assembly> assemblies, HookTime time)
-    {
-        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        return assemblies
-            .SelectMany(SafeTypes)
-            .Where(t => t.IsDefined(typeof(HasRuntimeHooksAttribute), false))
-            .SelectMany(t => t.GetMethods(flags))
+        => assemblies
+            .SelectMany(HookMetadata.Candidates)
+            .OfType<MethodInfo>()
+            .Where(m => m.IsStatic && m.DeclaringType!.IsDefined(typeof(HasRuntimeHooksAttribute), false))
             .Where(m => m.GetCustomAttribute<RuntimeHookAttribute>()?.Time == time && m.GetParameters().Length == 0)
             .OrderBy(m => m.DeclaringType!.FullName, StringComparer.Ordinal)
             .ThenBy(m => m.Name, StringComparer.Ordinal);
-    }
-
-    private static IEnumerable<Type> SafeTypes(Assembly a)
-    {
-        try { return a.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null)!; }
-    }
 
     /// <summary>The loaded assemblies that can hold hooks: the engine's and those that reference it.</summary>
     public static Assembly[] LoadedGameAssemblies()

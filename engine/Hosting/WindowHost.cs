@@ -98,7 +98,7 @@ public sealed class WindowHost : IDisposable
             }
             UpdateDisplay();
             bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
-            if (last && _options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(_options.ScreenshotPath);
+            if (last && _options.ScreenshotPath != null) ScreenCapture.CaptureLastFrame(_options.ScreenshotPath);
             if (_clock is SteppedClock stepped) stepped.Advance(1.0 / (frameRate > 0 ? frameRate : 60));
             Runtime.RunFrame();
             if (last) break;

@@ -14,11 +14,9 @@ internal static class HookMetadata
     private static readonly string AttributeName = nameof(RuntimeHookAttribute);
     private static readonly string AttributeNamespace = typeof(RuntimeHookAttribute).Namespace!;
 
-    public static unsafe List<MethodBase> Candidates(Assembly assembly)
+    public static List<MethodBase> Candidates(Assembly assembly)
     {
-        if (!assembly.TryGetRawMetadata(out byte* blob, out int length))
-            throw new InvalidOperationException($"The metadata of {assembly.GetName().Name} can't be read, so its load-time hooks can't be found");
-        var reader = new MetadataReader(blob, length);
+        var reader = AssemblyMetadata.Reader(assembly);
         var found = new List<MethodBase>();
         foreach (var handle in reader.CustomAttributes)
         {
@@ -31,21 +29,13 @@ internal static class HookMetadata
 
     private static bool IsHookAttribute(MetadataReader reader, EntityHandle constructor)
     {
-        switch (constructor.Kind)
+        EntityHandle type = constructor.Kind switch
         {
-            case HandleKind.MemberReference:
-                var parent = reader.GetMemberReference((MemberReferenceHandle)constructor).Parent;
-                if (parent.Kind != HandleKind.TypeReference) return false;
-                var reference = reader.GetTypeReference((TypeReferenceHandle)parent);
-                return IsHookAttributeName(reader, reference.Name, reference.Namespace);
-            case HandleKind.MethodDefinition:
-                var definition = reader.GetTypeDefinition(reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType());
-                return IsHookAttributeName(reader, definition.Name, definition.Namespace);
-            default:
-                return false;
-        }
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType(),
+            _ => default,
+        };
+        return !type.IsNil && AssemblyMetadata.NameOf(reader, type) is var (name, space)
+            && reader.StringComparer.Equals(name, AttributeName) && reader.StringComparer.Equals(space, AttributeNamespace);
     }
-
-    private static bool IsHookAttributeName(MetadataReader reader, StringHandle name, StringHandle space)
-        => reader.StringComparer.Equals(name, AttributeName) && reader.StringComparer.Equals(space, AttributeNamespace);
 }

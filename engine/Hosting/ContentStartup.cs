@@ -31,7 +31,12 @@ internal sealed class ContentStartup
     {
         _runtime.MainQueue.TakeOver();
         SynchronizationContext.SetSynchronizationContext(_runtime.MainQueue);
-        try { _runtime.LoadFirstScene(_firstScene); }
+        try
+        {
+            _runtime.LoadFirstScene(_firstScene);
+            // Text is measured from the font file: read now, the first frame's text does not wait for it.
+            _ = Font.Default.Metrics;
+        }
         catch (Exception e) { _failure = e; }
     }
 

@@ -6,6 +6,7 @@ namespace Engine;
 internal sealed class HookRunner
 {
     private readonly HashSet<HookTime> _ran = new();
+    private List<(HookTime Time, MethodInfo Method)>? _hooks;
 
     public IReadOnlyList<Assembly> Assemblies { get; set; } = Array.Empty<Assembly>();
 
@@ -14,30 +15,29 @@ internal sealed class HookRunner
     public void Run(HookTime time)
     {
         if (!_ran.Add(time)) return;
-        foreach (var method in Find(Assemblies, time))
+        // One look through the assemblies serves every moment.
+        _hooks ??= FindAll(Assemblies).ToList();
+        foreach (var (hookTime, method) in _hooks)
         {
+            if (hookTime != time) continue;
             try { method.Invoke(null, null); }
             catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"load-time hook {method.DeclaringType?.Name}.{method.Name}"); }
         }
     }
 
     public static IEnumerable<MethodInfo> Find(IEnumerable<Assembly> assemblies, HookTime time)
-    {
-        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        return assemblies
-            .SelectMany(SafeTypes)
-            .Where(t => t.IsDefined(typeof(HasRuntimeHooksAttribute), false))
-            .SelectMany(t => t.GetMethods(flags))
-            .Where(m => m.GetCustomAttribute<RuntimeHookAttribute>()?.Time == time && m.GetParameters().Length == 0)
-            .OrderBy(m => m.DeclaringType!.FullName, StringComparer.Ordinal)
-            .ThenBy(m => m.Name, StringComparer.Ordinal);
-    }
+        => FindAll(assemblies).Where(h => h.Time == time).Select(h => h.Method);
 
-    private static IEnumerable<Type> SafeTypes(Assembly a)
-    {
-        try { return a.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null)!; }
-    }
+    private static IEnumerable<(HookTime Time, MethodInfo Method)> FindAll(IEnumerable<Assembly> assemblies)
+        => assemblies
+            .SelectMany(HookMetadata.Candidates)
+            .OfType<MethodInfo>()
+            .Where(m => m.IsStatic && m.GetParameters().Length == 0 && m.DeclaringType!.IsDefined(typeof(HasRuntimeHooksAttribute), false))
+            .Select(m => (Hook: m.GetCustomAttribute<RuntimeHookAttribute>(), Method: m))
+            .Where(h => h.Hook != null)
+            .Select(h => (h.Hook!.Time, h.Method))
+            .OrderBy(h => h.Method.DeclaringType!.FullName, StringComparer.Ordinal)
+            .ThenBy(h => h.Method.Name, StringComparer.Ordinal);
 
     /// <summary>The loaded assemblies that can hold hooks: the engine's and those that reference it.</summary>
     public static Assembly[] LoadedGameAssemblies()

@@ -60,23 +60,29 @@ public sealed class WindowHost : IDisposable
         Runtime.GraphicsDeviceName = "OpenGL (Raylib)";
         Runtime.Display.Width = _options.Width;
         Runtime.Display.Height = _options.Height;
-        var content = ContentStartup.Begin(Runtime);
+        // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
+        // The device is there before the first scene's objects wake, as they do while the window opens.
+        if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
+        var content = ContentStartup.Begin(Runtime, firstScene);
         bool opened = RaylibWindow.Open(_options.Width, _options.Height, _options.Identity.ProductName, _options.Multisampling);
         content.Finish();
-        if (!opened) return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
+        if (!opened)
+        {
+            Runtime.Audio.Close();
+            return NoWindow($"the window library could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}, twice");
+        }
         RaylibWindow.SetFrameRate(Runtime.App.TargetFrameRate);
         var renderer = new RaylibRenderer(Runtime, _options.ClearColor);
         Runtime.Renderer = renderer;
         using var input = new RaylibInput(Runtime, X11RawButtons.TryOpen());
         Runtime.SampleInput = input.Sample;
-        // Smoke runs and window tests (a frame budget) play silently: a machine without a sound card must not abort them.
-        if (_options.OpenAudioDevice && _options.MaxFrames == 0) Runtime.Audio.Install(RaylibAudioBackend.Open());
         Runtime.ClipboardBackend = new RaylibClipboard();
         UpdateDisplay();
 
         // Held until the host is disposed: a repeated signal during the quit's save must find it still swallowed.
         var signals = _signals ??= new QuitSignals();
-        Runtime.StartFirstScene(firstScene);
+        Runtime.RunHooksAfterFirstScene();
+        Runtime.PrepareFirstFrame();
         int frameRate = Runtime.App.TargetFrameRate;
         while (!RaylibWindow.CloseRequested && !Runtime.App.QuitRequested)
         {
@@ -92,7 +98,7 @@ public sealed class WindowHost : IDisposable
             }
             UpdateDisplay();
             bool last = _options.MaxFrames > 0 && Runtime.Time.FrameCount + 1 >= _options.MaxFrames;
-            if (last && _options.ScreenshotPath != null) ScreenCapture.CaptureScreenshot(_options.ScreenshotPath);
+            if (last && _options.ScreenshotPath != null) ScreenCapture.CaptureLastFrame(_options.ScreenshotPath);
             if (_clock is SteppedClock stepped) stepped.Advance(1.0 / (frameRate > 0 ? frameRate : 60));
             Runtime.RunFrame();
             if (last) break;

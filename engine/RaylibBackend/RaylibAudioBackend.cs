@@ -20,6 +20,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            // The device opens before the window, which would set this: the library notes every step by default.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         }

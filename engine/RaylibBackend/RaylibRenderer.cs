@@ -244,37 +244,22 @@ internal sealed class RaylibRenderer : IFrameRenderer, IRenderBackend, IDisposab
         Rlgl.DrawRenderBatchActive();
         foreach (var request in captures.ToArray())
         {
-            bool ok;
-            try
+            var image = frame is { } texture ? Raylib.LoadImageFromTexture(texture) : Raylib.LoadImageFromScreen();
+            var rgba = new byte[image.Width * image.Height * 4];
+            unsafe
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(request.Path)!);
-                var image = frame is { } texture ? Raylib.LoadImageFromTexture(texture) : Raylib.LoadImageFromScreen();
-                var rgba = new byte[image.Width * image.Height * 4];
-                unsafe
-                {
-                    // The screen comes top row first and a render target bottom row first; the engine keeps bottom first.
-                    var source = new ReadOnlySpan<byte>(image.Data, rgba.Length);
-                    int stride = image.Width * 4;
-                    if (frame != null) source.CopyTo(rgba);
-                    else
-                        for (int y = 0; y < image.Height; y++)
-                            source.Slice((image.Height - 1 - y) * stride, stride).CopyTo(rgba.AsSpan(y * stride));
-                }
-                // Our own encoder at its fastest setting: Raylib's takes several times longer for a window's picture.
-                var png = PngCodec.Encode(image.Width, image.Height, rgba, withAlpha: false);
-                var temporary = request.Path + ".tmp";
-                File.WriteAllBytes(temporary, png);
-                File.Move(temporary, request.Path, overwrite: true);
-                ok = true;
-                Raylib.UnloadImage(image);
+                // The screen comes top row first and a render target bottom row first; the engine keeps bottom first.
+                var source = new ReadOnlySpan<byte>(image.Data, rgba.Length);
+                int stride = image.Width * 4;
+                if (frame != null) source.CopyTo(rgba);
+                else
+                    for (int y = 0; y < image.Height; y++)
+                        source.Slice((image.Height - 1 - y) * stride, stride).CopyTo(rgba.AsSpan(y * stride));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Screenshot couldn't be saved to {request.Path}: {e.Message}");
-                ok = false;
-            }
-            if (!ok) Log.Error($"Screenshot couldn't be saved to {request.Path}");
-            request.Done.TrySetResult(ok);
+            int width = image.Width, height = image.Height;
+            Raylib.UnloadImage(image);
+            if (request.InBackground) _runtime.Writes.Track(Task.Run(() => request.Save(width, height, rgba)));
+            else request.Save(width, height, rgba);
         }
         captures.Clear();
     }

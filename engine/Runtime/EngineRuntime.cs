@@ -92,19 +92,35 @@ public sealed partial class EngineRuntime : IDisposable
         Renderer.Prepare();
     }
 
-    /// <summary>The load-time hooks before the first scene, ahead of <see cref="StartFirstScene"/> (which then skips them).</summary>
-    internal void RunHooksBeforeFirstScene() => Hooks.Run(HookTime.BeforeFirstScene);
-
     /// <summary>
     /// Runs the load-time hooks and the first scene: BeforeFirstScene hooks, the scene build and wake,
     /// then AfterFirstScene hooks.
     /// </summary>
     internal void StartFirstScene(string? sceneName)
     {
+        LoadFirstScene(sceneName);
+        RunHooksAfterFirstScene();
+    }
+
+    /// <summary>The BeforeFirstScene hooks, then the first scene's build and wake (readied for drawing when there is a renderer).</summary>
+    internal void LoadFirstScene(string? sceneName)
+    {
         using var context = new MainContextScope(MainQueue);
         Hooks.Run(HookTime.BeforeFirstScene);
         if (sceneName != null) Scenes.LoadNow(sceneName, LoadSceneMode.Single);
+    }
+
+    internal void RunHooksAfterFirstScene()
+    {
+        using var context = new MainContextScope(MainQueue);
         Hooks.Run(HookTime.AfterFirstScene);
+    }
+
+    /// <summary>Readies what the first frame draws, for a first scene loaded before there was a renderer.</summary>
+    internal void PrepareFirstFrame()
+    {
+        using var context = new MainContextScope(MainQueue);
+        PrepareDrawing();
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The data-folder writes a runtime's host waits for before it closes.</summary>
+/// <summary>The file writes (the data folder's, screenshots) a runtime's host waits for before it closes.</summary>
 internal sealed class PendingWrites
 {
     private readonly List<Task> _writes = new();

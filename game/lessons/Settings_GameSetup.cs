@@ -22,6 +22,7 @@ public partial class Settings_GameSetup : SettingsAsset
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         AllowDuplicateProperties = false,
+        TypeInfoResolver = GameSetupJson.Default,
     };
 
     public int _requiredClassCount = -1;

@@ -42,8 +42,8 @@ public static class ModuleDiscovery
         {
             var name = assembly.GetName().Name ?? "";
             if (name.EndsWith(".Tests", StringComparison.Ordinal) || IsPlatformLibrary(name)) continue;
-            foreach (var type in LoadableTypes(assembly))
-                if (type is { IsAbstract: false, IsInterface: false } && typeof(IZarqOpsModule).IsAssignableFrom(type))
+            foreach (var type in TypeScan.AssignableTo(assembly, typeof(IZarqOpsModule)))
+                if (type is { IsAbstract: false, IsInterface: false })
                     yield return type;
         }
     }
@@ -79,11 +79,5 @@ public static class ModuleDiscovery
         foreach (var prefix in SkippedLibraryPrefixes)
             if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
         return false;
-    }
-
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
-    {
-        try { return assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null)!; }
     }
 }

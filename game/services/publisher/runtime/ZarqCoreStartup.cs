@@ -82,8 +82,8 @@ public static class ZarqCoreStartup
     private static List<IZarqModule> DiscoverModules()
     {
         var created = new List<IZarqModule>();
-        var types = typeof(IZarqModule).Assembly.GetTypes()
-            .Where(t => t.IsClass && !t.IsAbstract && typeof(IZarqModule).IsAssignableFrom(t)
+        var types = TypeScan.AssignableTo(typeof(IZarqModule).Assembly, typeof(IZarqModule))
+            .Where(t => t.IsClass && !t.IsAbstract
                 && t.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes) != null)
             .OrderBy(t => t.FullName, StringComparer.Ordinal);
         foreach (var type in types)

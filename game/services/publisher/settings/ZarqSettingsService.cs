@@ -54,8 +54,8 @@ public static class ZarqSettingsService
 
     private static IEnumerable<IZarqSettingsProvider> CreateProviders()
     {
-        var types = typeof(ZarqSettingsService).Assembly.GetTypes()
-            .Where(t => t.IsClass && !t.IsAbstract && typeof(IZarqSettingsProvider).IsAssignableFrom(t)
+        var types = TypeScan.AssignableTo(typeof(ZarqSettingsService).Assembly, typeof(IZarqSettingsProvider))
+            .Where(t => t.IsClass && !t.IsAbstract
                 && t.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes) != null)
             .OrderBy(t => t.FullName, StringComparer.Ordinal);
         foreach (var type in types)

@@ -2,6 +2,7 @@ using App.Content;
 using Engine;
 using Game.Lessons;
 using Game.School;
+using System.Numerics;
 
 namespace App.Tests;
 
@@ -9,6 +10,7 @@ namespace App.Tests;
 public sealed class StoreSceneTests : IDisposable
 {
     private const int Frames = 600;
+    private const float BannerStrip = 150;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "store-scene-" + Guid.NewGuid().ToString("N"));
 
     public StoreSceneTests() => ContentCatalog.RegisterScenes();
@@ -51,6 +53,24 @@ public sealed class StoreSceneTests : IDisposable
         host.Click(Named("Buy"));
         host.StepFrames(5);
         Assert.False(popUp.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("Tops")]
+    [InlineData("Bottoms")]
+    public void TheUniformTabsClassPhotoShowsAboveTheBannerStrip(string tab)
+    {
+        using var host = Open();
+        host.Click(Named(tab + " Tab"));
+        host.StepFrames(30);
+        var photo = (RectTransform)GameObject.Find("Class Photo")!.Transform;
+        Assert.True(photo.GameObject.ActiveInHierarchy);
+        Assert.True(photo.ChildCount > 0, "no portraits were taken");
+        // In the canvas's own units: 1920 tall, centred, the banner advert's strip the bottom 150.
+        var canvas = (RectTransform)photo.GetComponentInParent<Canvas>()!.RootCanvas.Transform;
+        var r = photo.Rect;
+        float bottom = canvas.InverseTransformPoint(photo.TransformPoint(new Vector3(r.XMin, r.YMin, 0))).Y;
+        Assert.True(bottom >= canvas.Rect.YMin + BannerStrip, $"the class photo's bottom edge ({bottom}) lies in the banner strip");
     }
 
     [Fact]

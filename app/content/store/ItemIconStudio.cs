@@ -26,7 +26,7 @@ public sealed class ItemIconStudio : Behaviour
             float size = MathF.Max(bounds.Size.Y, MathF.Max(bounds.Size.X, bounds.Size.Z));
             var camera = studioCamera!;
             camera.CullingMask = 1 << layer;
-            camera.Transform.Position = bounds.Center + new Vector3(0, size * 0.25f, -size * 2.0f);
+            camera.Transform.Position = bounds.Center + ViewDirection(bounds.Size) * size * 2.0f;
             camera.Transform.LookAt(bounds.Center);
             camera.TargetTexture = texture;
             camera.Render();
@@ -35,4 +35,20 @@ public sealed class ItemIconStudio : Behaviour
         Destroy(subject);
         return texture;
     }
+
+    /// <summary>
+    /// From the front and a little above; a flat subject (a rug, a mat) is seen from well above, since from the
+    /// front it would be a line.
+    /// </summary>
+    public static Vector3 ViewDirection(Vector3 size)
+    {
+        float footprint = MathF.Max(size.X, size.Z);
+        bool flat = footprint > 0 && size.Y < footprint * FlatShare;
+        float elevation = flat ? FlatElevation : StandingElevation;
+        return new Vector3(0, MathF.Sin(elevation), -MathF.Cos(elevation));
+    }
+
+    private const float FlatShare = 0.25f;
+    private static readonly float StandingElevation = MathF.Atan(0.125f);
+    private static readonly float FlatElevation = 50f * MathF.PI / 180f;
 }

@@ -68,7 +68,8 @@ public static class StoreScreenScene
         var stages = new[]
         {
             StoreStages.Stage("Classroom Stage", new Vector3(0, 3.0f, -5.0f), new Vector3(0, 0.8f, 0.7f), Palette.Background, 46f),
-            StoreStages.Stage("Students Stage", new Vector3(0, 1.25f, -3.8f), new Vector3(0, 0.95f, 0), Palette.Background),
+            // Framed low enough that a hat on a hopping student stays clear of the badge over the stage.
+            StoreStages.Stage("Students Stage", new Vector3(0, 1.25f, -3.8f), new Vector3(0, 1.12f, 0), Palette.Background),
             StoreStages.Stage("Teacher Stage", new Vector3(0, 1.6f, -4.6f), new Vector3(0, 1.2f, 0), Palette.Background),
             StoreStages.Stage("School Stage", new Vector3(0, 3.4f, -8.6f), new Vector3(0, 1.3f, 0.5f), new Color(0.80f, 0.90f, 0.98f), 45f),
             StoreStages.Stage("Uniform Stage", new Vector3(0, 1.25f, -4.3f), new Vector3(0, 0.9f, 0), Palette.Background, 45f),
@@ -221,7 +222,8 @@ public static class StoreScreenScene
 
     private static Transform Portraits(Transform window)
     {
-        var row = Ui.Area("Class Photo", window, new Vector2(0, -860), new Vector2(1000, 150));
+        // Under the students, above the shelf: the banner advert's strip along the bottom would cover it.
+        var row = Ui.Area("Class Photo", window, new Vector2(0, -100), new Vector2(1000, 150));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 20;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

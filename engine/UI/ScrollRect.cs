@@ -172,12 +172,14 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     private void Move(Vector2 delta)
     {
-        if (!_horizontal) delta.X = 0;
-        if (!_vertical) delta.Y = 0;
+        delta = AlongScrollingAxes(delta);
         if (delta == Vector2.Zero) return;
         _content!.AnchoredPosition += delta;
-        if (_movementType == MovementType.Clamped && _dragging) _content.AnchoredPosition -= Overshoot(Vector2.Zero);
+        if (_movementType == MovementType.Clamped && _dragging) _content.AnchoredPosition -= AlongScrollingAxes(Overshoot(Vector2.Zero));
     }
+
+    // An axis that does not scroll keeps the content where its layout put it, however it sits in the view.
+    private Vector2 AlongScrollingAxes(Vector2 v) => new(_horizontal ? v.X : 0, _vertical ? v.Y : 0);
 
     /// <summary>The content's and the viewport's edges in the viewport's space.</summary>
     private (Vector2 ContentMin, Vector2 ContentMax, Vector2 ViewMin, Vector2 ViewMax) Edges()

@@ -55,6 +55,30 @@ public sealed class LayoutAndScrollTests : EngineTest
         Host.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(0, rt.AnchoredPosition.Y, 1);
     }
+
+    [Fact]
+    public void AClampedDragMovesTheContentOnlyAlongItsScrollingAxis()
+    {
+        var canvas = Canvas.Create("Canvas", 0, new Vector2(1080, 1920));
+        var view = Image.Create("Scroll", canvas.Transform, Color.White);
+        view.RectTransform.SizeDelta = new Vector2(600, 600);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        // Narrower than the view and centred in it, as a padded list is: no place a horizontal scroll would keep.
+        var content = Image.Create("Content", view.Transform, Color.Gray);
+        var rt = content.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(500, 1800);
+        scroll.Content = rt;
+        Host.Step();
+
+        Host.Drag(new Vector2(270, 400), new Vector2(270, 500), frames: 4);
+
+        Assert.Equal(0, rt.AnchoredPosition.X, 3);
+        Assert.True(rt.AnchoredPosition.Y > 20, $"dragged up: {rt.AnchoredPosition.Y}");
+    }
 }
 
 public sealed class LayoutPassTests : EngineTest

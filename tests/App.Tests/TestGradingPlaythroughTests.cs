@@ -2,6 +2,7 @@ using App.Content;
 using Engine;
 using Game.Lessons;
 using Game.Presentation;
+using Game.School;
 
 namespace App.Tests;
 
@@ -81,8 +82,58 @@ public sealed class TestGradingPlaythroughTests : IDisposable
         Assert.NotNull(student.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.Name == "Paper Stack(Clone)" || (t.Name == "Paper Stack" && t.Parent?.Name == "Hand")));
         Assert.Null(lesson.prefabLineController.FirstStudent);
         Assert.All(parts.Driver.GradingsSuccessHistory, Assert.True);
+        // One student brought every task, so every task's slot on the score screen carries that student.
+        string name = student.GetComponentInChildren<StudentInstanceController>(true)!.StudentSettings!.Name;
+        var slots = EngineObject.FindObjectsByType<MugshotController>().Single().studentsRoot!;
+        Assert.Equal(Enumerable.Repeat(name, lesson.tests.Length),
+            Enumerable.Range(0, lesson.tests.Length).Select(i => slots.GetChild(i).GetChild(MugshotController.NameChild).GetComponent<TextLabel>()!.Text));
         Assert.Empty(_host.Errors);
     }
+
+    [Fact]
+    public void TheStampCarouselKeepsItsCellsOnTheShelfAndTheVideoBadgeOffTheStampsPicture()
+    {
+        var parts = Open(TestGradingScene.StampName);
+        foreach (var paper in parts.Lesson.tests.ToArray())
+        {
+            _host.Click(paper.IsCorrect ? parts.RightButton : parts.WrongButton);
+            if (parts.Lesson.currentTest < parts.Lesson.tests.Length) WaitUntilOpen(parts);
+        }
+        var carousel = parts.Stamps!.carouselController!;
+        _host.StepUntil(() => parts.Stamps.step == 0, "a stamp can be chosen", 600);
+
+        // From the first cell to the last, so the widest spread of cells on both sides is seen.
+        foreach (int selected in new[] { 0, carousel.buttons.Length - 1 })
+        {
+            _host.Click(carousel.buttons[selected]);
+            _host.StepFrames(60);
+            var shelf = carousel.buttonsParent.WorldRect;
+            foreach (var cell in carousel.buttons.Where(b => b.GameObject.ActiveSelf))
+                Assert.True(shelf.XMin <= cell.WorldRect.XMin && cell.WorldRect.XMax <= shelf.XMax, $"{cell.Name} lies inside the shelf with cell {selected} chosen");
+        }
+
+        var premium = carousel.buttons[0];
+        var badge = premium.GetComponentsInChildren<Image>(true).Single(i => i.Name == "Badge");
+        Assert.False(badge.RectTransform.ContainsWorldPoint(premium.WorldRect.Center), "the video badge leaves the stamp's middle in sight");
+    }
+
+    [Fact]
+    public void AHintOnTheSumsLeavesThePaperInSight()
+    {
+        var parts = Open(TestGradingScene.Name);
+        _host.Click(parts.HintButton);
+        _host.StepFrames(60);
+        var hint = parts.Lesson.tests[0].IsCorrect ? parts.Lesson.correntHint! : parts.Lesson.incorrectHint!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+
+        var paper = parts.Lesson.paperStackController!.stackTop!.Bounds;
+        var camera = Camera.Main!;
+        float paperTop = Corners(paper).Max(c => camera.WorldToScreenPoint(c).Y);
+        Assert.True(((RectTransform)hint).WorldRect.YMin >= paperTop, $"the hint's bottom {((RectTransform)hint).WorldRect.YMin} is above the paper's top {paperTop}");
+    }
+
+    private static IEnumerable<System.Numerics.Vector3> Corners(Bounds b)
+        => from x in new[] { b.Min.X, b.Max.X } from y in new[] { b.Min.Y, b.Max.Y } from z in new[] { b.Min.Z, b.Max.Z } select new System.Numerics.Vector3(x, y, z);
 
     [Fact]
     public void FromHomeTheClassIsPlayedByClicksToItsScoreScreenPaysItsApplesAndOffersTheWayOn()

@@ -31,6 +31,9 @@ public sealed class LessonSceneBuilder
     /// <summary>The row of the question panel and the hint button, under the wallet.</summary>
     public const float QuestionRowY = 740f;
 
+    /// <summary>A hint's height when its lesson gives none: just above the answer row.</summary>
+    public const float DefaultHintY = -470f;
+
     private static readonly Color Sky = new(0.80f, 0.88f, 0.96f);
     private static readonly Color Floor = new(0.80f, 0.68f, 0.52f);
     private static readonly Color Wall = new(0.96f, 0.90f, 0.80f);
@@ -166,10 +169,10 @@ public sealed class LessonSceneBuilder
         return panel;
     }
 
-    /// <summary>A hidden hint panel over the answer row, in the verdict's colour; the lesson shows it.</summary>
-    public RectTransform Hint(string name, string text, Color colour)
+    /// <summary>A hidden hint panel in the verdict's colour at height <paramref name="y"/>; the lesson shows it.</summary>
+    public RectTransform Hint(string name, string text, Color colour, float y = DefaultHintY)
     {
-        var hint = Ui.Lesson.Panel(name, Canvas.Transform, new Vector2(0, -470), new Vector2(620, 110), colour, 50);
+        var hint = Ui.Lesson.Panel(name, Canvas.Transform, new Vector2(0, y), new Vector2(620, 110), colour, 50);
         Ui.Lesson.Label("Text", hint.RectTransform, text, 46, Vector2.Zero, new Vector2(600, 100), Palette.Panel);
         hint.RaycastTarget = false;
         hint.GameObject.SetActive(false);

@@ -18,6 +18,9 @@ public static class TestGradingScene
     public const int ChallengeLoss = -25;
     public const string ChallengeLossKey = "RV_TestGrading_ChallengeLoss";
 
+    // Between the student and the paper, so a hint never covers a sum.
+    private const float HintY = -10f;
+
     public static void Register()
     {
         SceneRegistry.Register(Name, "Scenes/" + Name, _ => Build(stamps: false));
@@ -53,14 +56,21 @@ public static class TestGradingScene
         lesson.gradingTexture_correct = PaperArt.TickMark();
         lesson.gradingTexture_wrong = PaperArt.CrossMark();
         lesson.allTestsAreFromTheSameStudent = stamps;
-        lesson.correntHint = kit.Hint("Right Hint", "Looks right to me!", Palette.Right);
-        lesson.incorrectHint = kit.Hint("Wrong Hint", "Check the sums again...", Palette.Wrong);
+        lesson.correntHint = kit.Hint("Right Hint", "Looks right to me!", Palette.Right, HintY);
+        lesson.incorrectHint = kit.Hint("Wrong Hint", "Check the sums again...", Palette.Wrong, HintY);
         lesson.progressionBarController = kit.ProgressBar();
         var (bubble, accept, refuse) = ChallengeBubble(kit.Canvas.Transform, lesson);
         lesson.challangeSpeachBubble = bubble;
 
         var end = kit.Finish(desk.Test);
-        kit.TakeMugshotsOn(line.onStudentGraded);
+        if (stamps)
+        {
+            var front = desk.Root.AddComponent<FrontStudentRelay>();
+            front.line = line;
+            lesson.onTestCorrection.AddPersistentListener(front, nameof(FrontStudentRelay.Raise));
+            kit.TakeMugshotsOn(front.onFrontStudent);
+        }
+        else kit.TakeMugshotsOn(line.onStudentGraded);
 
         TestGradingStickerController? stickers = null;
         Button? confirm = null;
@@ -138,12 +148,15 @@ public static class TestGradingScene
         var cell = Engine.Button.Create("Stamp Cell", templates, "", new Vector2(200, 200), Color.White, cornerRadius: 40);
         var lockMark = Image.Create("Lock", templates, new Color(0, 0, 0, 0.45f), 40).RectTransform;
         lockMark.SizeDelta = new Vector2(200, 200);
-        var levels = TextLabel.Create("Levels", lockMark, "", 30, Palette.Panel);
+        var levels = TextLabel.Create("Levels", lockMark, "", 42, Palette.Panel);
         levels.Wrapping = true;
-        levels.RectTransform.SizeDelta = new Vector2(180, 180);
-        var video = Image.Create("Video Mark", templates, Palette.Wrong, 24).RectTransform;
-        Ui.Place(video, new Vector2(60, 80), new Vector2(100, 56));
-        TextLabel.Create("Label", video, "AD", 34, Palette.Panel);
+        // The label stretches over the lock; a small inset keeps its words inside the cell.
+        levels.RectTransform.SizeDelta = new Vector2(-20, -20);
+        // The carousel centres its mark on the cell, so the badge sits in the mark's corner, off the stamp's picture.
+        var video = Ui.Area("Video Mark", templates, Vector2.Zero, new Vector2(200, 200));
+        var badge = Image.Create("Badge", video, Palette.Wrong, 24).RectTransform;
+        Ui.Place(badge, new Vector2(60, 80), new Vector2(100, 56));
+        TextLabel.Create("Label", badge, "AD", 34, Palette.Panel);
         var shelf = Ui.Lesson.Panel("Stamp Shelf", panel.RectTransform, new Vector2(0, -120), new Vector2(920, 260), new Color(0.94f, 0.95f, 0.98f), 40);
         shelf.GameObject.SetActive(false);
         var carousel = shelf.GameObject.AddComponent<ItemPanelUIController>();
@@ -151,7 +164,8 @@ public static class TestGradingScene
         carousel.buttonPrefab = cell;
         carousel._lock = lockMark;
         carousel._rvSprite = video;
-        carousel.cellSpacing = 230;
+        // Five cells at the carousel's scales fit inside the shelf.
+        carousel.cellSpacing = 185;
         carousel.scaleCurve = AnimationCurve.EaseInOut(0, 1, 1, 0);
         carousel.minScale = 0.6f;
         carousel._singularLockedText = " level to go";

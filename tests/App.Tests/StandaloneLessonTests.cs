@@ -37,7 +37,9 @@ public sealed class StandaloneLessonTests : IDisposable
         Assert.True(won > 0, "the lesson won apples");
         WatchVideoAfter(Visible("Claim Button")!);
         _host.StepUntil(() => Visible("Next Class Button") != null, "the way on", 900);
-        Assert.True(WalletManager.Singleton.CurrentAppleBalance - before > won, "the video multiplied the lesson's apples");
+        int gained = WalletManager.Singleton.CurrentAppleBalance - before;
+        Assert.True(gained > won, "the video multiplied the lesson's apples");
+        Assert.Equal("+" + gained, parts.Score.resultingApplesText!.Text);
 
         _host.Click(Visible("Next Class Button")!);
         _host.StepUntil(() => TestGradingScene.Last != parts, "the lesson again", 300);

@@ -101,6 +101,9 @@ internal static class LessonScoreScreen
         score.correctGrading = right;
         score.wrongGrading = wrong;
         score.resultingApplesText = apples;
+        var multiplied = canvas.GameObject.AddComponent<MultipliedApplesLabel>();
+        multiplied.label = apples;
+        multiplier.Offer.onRewardAquired.AddPersistentListener(multiplied, nameof(MultipliedApplesLabel.Show));
         score.teacherGrade = grade;
         var mugshots = canvas.GameObject.AddComponent<MugshotController>();
         mugshots.studentsRoot = slots;

@@ -34,21 +34,28 @@ public sealed class LayoutAndScrollTests : EngineTest
         Assert.Equal(-500 + 14 + 200 + 10 + 376 + 10, Left(b), 2);
     }
 
-    [Fact]
-    public void AnElasticViewSpringsBackAfterBeingPulledPastItsTop()
+    /// <summary>A 600-unit square vertical scroll view; gives its content, 1,800 tall and anchored to its top.</summary>
+    private static RectTransform VerticalScrollView(MovementType movement, Vector2 anchorMin, Vector2 anchorMax, float contentWidth)
     {
         var canvas = Canvas.Create("Canvas", 0, new Vector2(1080, 1920));
         var view = Image.Create("Scroll", canvas.Transform, Color.White);
         view.RectTransform.SizeDelta = new Vector2(600, 600);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        var content = Image.Create("Content", view.Transform, Color.Gray);
-        var rt = content.RectTransform;
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
+        scroll.MovementType = movement;
+        var rt = Image.Create("Content", view.Transform, Color.Gray).RectTransform;
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
         rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(0, 1800);
+        rt.SizeDelta = new Vector2(contentWidth, 1800);
         scroll.Content = rt;
+        return rt;
+    }
+
+    [Fact]
+    public void AnElasticViewSpringsBackAfterBeingPulledPastItsTop()
+    {
+        var rt = VerticalScrollView(MovementType.Elastic, new Vector2(0, 1), new Vector2(1, 1), contentWidth: 0);
         Host.Step();
         Host.Drag(new Vector2(270, 480), new Vector2(270, 380), frames: 4);
         Assert.True(rt.AnchoredPosition.Y < -20, $"pulled down past the top: {rt.AnchoredPosition.Y}");
@@ -59,19 +66,8 @@ public sealed class LayoutAndScrollTests : EngineTest
     [Fact]
     public void AClampedDragMovesTheContentOnlyAlongItsScrollingAxis()
     {
-        var canvas = Canvas.Create("Canvas", 0, new Vector2(1080, 1920));
-        var view = Image.Create("Scroll", canvas.Transform, Color.White);
-        view.RectTransform.SizeDelta = new Vector2(600, 600);
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
         // Narrower than the view and centred in it, as a padded list is: no place a horizontal scroll would keep.
-        var content = Image.Create("Content", view.Transform, Color.Gray);
-        var rt = content.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(500, 1800);
-        scroll.Content = rt;
+        var rt = VerticalScrollView(MovementType.Clamped, new Vector2(0.5f, 1), new Vector2(0.5f, 1), contentWidth: 500);
         Host.Step();
 
         Host.Drag(new Vector2(270, 400), new Vector2(270, 500), frames: 4);

@@ -15,9 +15,10 @@ internal static class LessonScoreScreen
 
     // The card's rows from the top, each at the height of its centre on the card (y up, the card's centre at 0).
     private const float TitleRow = 600, StarsRow = 420, CaptionRow = 265, SlotsRow = 130, RewardsRow = -5, RewardCaptionsRow = -65;
-    private const float GradeBarRow = -185, MultiplierRow = -400, ExitsRow = -630;
-    private static readonly Vector2 CardSize = new(940, 1440);
-    private static readonly Vector2 CardOffset = new(0, 20);
+    private const float GradeBarRow = -185, MultiplierRow = -390, ExitsRow = -615;
+    // The card's top stays below the streak's save button.
+    private static readonly Vector2 CardSize = new(940, 1400);
+    private static readonly Vector2 CardOffset = new(0, 0);
 
     // Apples on the left, experience on the right; the home and next-class buttons likewise.
     private const float RewardsColumn = 230, ExitsColumn = 220;

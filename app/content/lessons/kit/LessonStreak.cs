@@ -25,7 +25,8 @@ public static class LessonStreak
         Ui.Lesson.Label("Streak Caption", panel.RectTransform, "streak", 22, new Vector2(0, -30), new Vector2(110, 30), Palette.Slate);
         var count = Ui.Lesson.Label("Streak Count", panel.RectTransform, StreakController.ZERO_STRING, 46, new Vector2(0, 10), new Vector2(110, 60), Palette.Ink);
 
-        var save = Ui.Lesson.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(420, 632), new Vector2(220, 84), Palette.Leaf, fontSize: 34f);
+        // Under the badge, on a row every lesson and the score card keep clear.
+        var save = Ui.Lesson.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(425, 754), new Vector2(210, 72), Palette.Leaf, fontSize: 32f);
         var offer = save.GameObject.AddComponent<RVController>();
         offer.category = SaveCategory;
         offer.rewardID = SaveRewardId;

@@ -5,8 +5,8 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>
-/// A streak in danger offers its save under the streak badge; the button covers neither the quiz's question nor the
-/// score card, and stays on the screen.
+/// A streak in danger offers its save near the streak badge; the button covers none of the lesson's top pieces nor
+/// the score card, and stays on the screen.
 /// </summary>
 public sealed class StreakSaveButtonLayoutTests : IDisposable
 {
@@ -14,27 +14,31 @@ public sealed class StreakSaveButtonLayoutTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void TheSaveButtonKeepsClearOfTheQuestionAndTheScoreCard()
+    [Theory]
+    [InlineData(OralQuizScene.Name, new[] { "Question Card" })]
+    [InlineData(GeographyScene.Name, new[] { "Question", "Hint Button", "Lesson Progress" })]
+    [InlineData(TestGradingScene.Name, new[] { "Question", "Hint Button", "Lesson Progress" })]
+    public void TheSaveButtonKeepsClearOfTheLessonsTopAndTheScoreCard(string scene, string[] pieces)
     {
         ContentCatalog.RegisterScenes();
         StoredSettings.SetInt(GameFlowContent.Streak, -3);
-        _host.Start(OralQuizScene.Name);
+        _host.Start(scene);
         _host.StepFrames(2);
-        var parts = OralQuizScene.Last!;
         var save = Shown("Save Streak Button");
         var screen = Shown("Score Canvas", includeHidden: true).WorldRect;
 
-        AssertClear(save, Shown("Question Card"));
-        AssertClear(save, Shown("Streak"));
+        foreach (var piece in pieces.Append("Streak")) AssertClear(save, Shown(piece));
         AssertInside(save.WorldRect, screen);
 
-        parts.Driver.OnGameplayFinished(1);
-        _host.StepUntil(() => parts.Score.UICanvas!.ActiveSelf, "the score screen", 900);
+        var driver = EngineObject.FindObjectsByType<ClassController>().Single();
+        driver.OnGameplayFinished(1);
+        _host.StepUntil(() => driver.scoreUIController!.UICanvas!.ActiveSelf, "the score screen", 900);
         _host.Advance(TimeSpan.FromSeconds(4));
 
         Assert.True(save.GameObject.ActiveInHierarchy);
         AssertClear(save, Shown("Score Card"));
+        AssertClear(save, Shown("Streak"));
+        AssertInside(save.WorldRect, screen);
         Assert.Empty(_host.Errors);
     }
 

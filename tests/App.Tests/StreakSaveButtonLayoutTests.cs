@@ -5,7 +5,7 @@ using Game.Lessons;
 namespace App.Tests;
 
 /// <summary>
-/// A streak in danger offers its save near the streak badge; the button covers none of the lesson's top pieces nor
+/// A streak in danger offers its save near the streak badge; in every lesson the button covers none of the pieces drawn nor
 /// the score card, and stays on the screen.
 /// </summary>
 public sealed class StreakSaveButtonLayoutTests : IDisposable
@@ -15,10 +15,14 @@ public sealed class StreakSaveButtonLayoutTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData(OralQuizScene.Name, new[] { "Question Card" })]
-    [InlineData(GeographyScene.Name, new[] { "Question", "Hint Button", "Lesson Progress" })]
-    [InlineData(TestGradingScene.Name, new[] { "Question", "Hint Button", "Lesson Progress" })]
-    public void TheSaveButtonKeepsClearOfTheLessonsTopAndTheScoreCard(string scene, string[] pieces)
+    [InlineData(OralQuizScene.Name)]
+    [InlineData(GeographyScene.Name)]
+    [InlineData(TestGradingScene.Name)]
+    [InlineData(HomeEconomicsScene.Name)]
+    [InlineData(VolcanoScene.Name)]
+    [InlineData(ExerciseScene.Name)]
+    [InlineData(RecessDanceScene.Name)]
+    public void TheSaveButtonKeepsClearOfTheLessonsPiecesAndTheScoreCard(string scene)
     {
         ContentCatalog.RegisterScenes();
         StoredSettings.SetInt(GameFlowContent.Streak, -3);
@@ -27,7 +31,7 @@ public sealed class StreakSaveButtonLayoutTests : IDisposable
         var save = Shown("Save Streak Button");
         var screen = Shown("Score Canvas", includeHidden: true).WorldRect;
 
-        foreach (var piece in pieces.Append("Streak")) AssertClear(save, Shown(piece));
+        foreach (var piece in LessonPieces(save, screen)) AssertClear(save, piece);
         AssertInside(save.WorldRect, screen);
 
         var driver = EngineObject.FindObjectsByType<ClassController>().Single();
@@ -41,6 +45,13 @@ public sealed class StreakSaveButtonLayoutTests : IDisposable
         AssertInside(save.WorldRect, screen);
         Assert.Empty(_host.Errors);
     }
+
+    /// <summary>What the lesson and its top bar draw, apart from the button itself and the areas spread over the screen.</summary>
+    private static IEnumerable<RectTransform> LessonPieces(RectTransform save, Rect screen) =>
+        EngineObject.FindObjectsByType<Graphic>()
+            .Where(g => g.GameObject.ActiveInHierarchy && !g.Transform.IsChildOf(save.Transform))
+            .Select(g => g.RectTransform)
+            .Where(r => r.WorldRect.Width * r.WorldRect.Height < screen.Width * screen.Height * 0.5f);
 
     private static void AssertClear(RectTransform a, RectTransform b) =>
         Assert.False(a.WorldRect.Overlaps(b.WorldRect), $"{a.Name} {a.WorldRect} overlaps {b.Name} {b.WorldRect}");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using App.Content;
 using Engine;
 using Game.Lessons;
@@ -64,6 +65,34 @@ public sealed class TalkingLessonsPlaythroughTests : IDisposable
         Assert.Equal(verdicts, parts.Driver.GradingsSuccessHistory);
         Assert.Equal(4, seen.Distinct().Count());
         Assert.True(lesson.isHintActive);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void TheGeographyBalloonsTailPointsAtTheStudentAtTheFront()
+    {
+        Open(GeographyScene.Name);
+        var parts = GeographyScene.Last!;
+        var tips = new List<(Vector2 Tip, Vector2 Head, float Radius)>();
+        _player.PlayGeography(parts, wrongAt: -1, onAnswer: _ =>
+        {
+            _host.Advance(TimeSpan.FromSeconds(1));
+            var tail = parts.Lesson.talkBaloon!.Find("Tail") as RectTransform;
+            var box = tail!.WorldRect;
+            var head = parts.Lesson.currentStudent!.Find("Body/Head")!;
+            var camera = Camera.Main!;
+            var centre = camera.WorldToScreenPoint(head.Position);
+            var side = camera.WorldToScreenPoint(head.Position + camera.Transform.Right * 0.2f);
+            tips.Add((new Vector2(box.X + box.Width / 2, box.Y), new Vector2(centre.X, centre.Y), MathF.Abs(side.X - centre.X)));
+        });
+
+        Assert.Equal(4, tips.Count);
+        foreach (var (tip, head, radius) in tips)
+        {
+            // The tip comes down just over the speaker's head, not over the one waiting behind.
+            Assert.InRange(tip.X, head.X - radius * 0.4f, head.X + radius * 0.4f);
+            Assert.InRange(tip.Y, head.Y, head.Y + radius * 2f);
+        }
         Assert.Empty(_host.Errors);
     }
 

@@ -225,7 +225,8 @@ public static class ExerciseScene
 
     private static TextLabel Prompt(Transform canvas)
     {
-        var panel = Ui.Lesson.Panel("Prompt Card", canvas, new Vector2(0, 720), new Vector2(960, 130), Palette.Panel, 55);
+        // Below the streak badge and its save button.
+        var panel = Ui.Lesson.Panel("Prompt Card", canvas, new Vector2(0, 640), new Vector2(960, 130), Palette.Panel, 55);
         panel.RaycastTarget = false;
         return Ui.Lesson.Label("Prompt", panel.RectTransform, "Get ready to teach the exercise!", 50, Vector2.Zero, new Vector2(920, 120));
     }

@@ -120,12 +120,12 @@ public static class GeographyScene
         }).ToArray();
     }
 
-    /// <summary>The student's speech balloon above the front of the line.</summary>
+    /// <summary>The student's speech balloon, its tail over the head of the student at the front of the line.</summary>
     private static Transform Balloon(Transform canvas)
     {
-        var balloon = Ui.Lesson.Panel("Talk Balloon", canvas, new Vector2(250, 330), new Vector2(480, 150), Palette.Panel, 60);
+        var balloon = Ui.Lesson.Panel("Talk Balloon", canvas, new Vector2(250, 264), new Vector2(480, 150), Palette.Panel, 60);
         balloon.RaycastTarget = false;
-        var tail = Ui.Lesson.Panel("Tail", balloon.RectTransform, new Vector2(90, -72), new Vector2(60, 60), Palette.Panel, 8);
+        var tail = Ui.Lesson.Panel("Tail", balloon.RectTransform, new Vector2(140, -72), new Vector2(60, 60), Palette.Panel, 8);
         tail.RaycastTarget = false;
         tail.Transform.LocalRotation = Quat.Euler(new Vector3(0, 0, 45));
         var text = Ui.Lesson.Label("Answer", balloon.RectTransform, "", 60, Vector2.Zero, new Vector2(450, 130));

@@ -45,6 +45,7 @@ public sealed class LessonSceneBuilder
     private MugshotController? _mugshots;
     private readonly SoundCue _sounds;
     private Button? _home, _next;
+    private bool _hintButton;
 
     private LessonSceneBuilder(Camera camera, Func<GameObject, ClassGameplayController> lesson)
     {
@@ -158,7 +159,10 @@ public sealed class LessonSceneBuilder
 
     /// <summary>The Hint button at the end of the question row; a click calls <paramref name="method"/> on <paramref name="lesson"/>.</summary>
     public Button HintButton(Transform parent, EngineObject lesson, string method)
-        => Ui.Lesson.Button("Hint Button", parent, "Hint", new Vector2(410, QuestionRowY), new Vector2(220, 110), Palette.Soft, lesson, method, 44f);
+    {
+        _hintButton = true;
+        return Ui.Lesson.Button("Hint Button", parent, "Hint", new Vector2(410, QuestionRowY), new Vector2(220, 110), Palette.Soft, lesson, method, 44f);
+    }
 
     /// <summary>The lesson's question (or task) in a panel at the top, beside the hint button.</summary>
     public Image QuestionPanel(Transform parent, string name, string text)
@@ -217,8 +221,9 @@ public sealed class LessonSceneBuilder
         Driver.applesGenPosition = applesFrom;
         var walletCanvas = Ui.FittedCanvas("Wallet UI", 20);
         var wallet = WalletContent.Build(walletCanvas.Transform, Camera, WalletPosition);
-        LessonStreak.Build(Driver);
+        var streak = LessonStreak.Build(Driver, _hintButton);
         var score = LessonScoreScreen.Build(Driver, starter, out var continueButton, out _home, out _next);
+        if (_hintButton) LessonStreak.BackUnderBadgeOn(streak, score);
         Driver.scoreUIController = score;
         _mugshots = score.GetComponent<MugshotController>();
         return new End(score, continueButton, wallet);

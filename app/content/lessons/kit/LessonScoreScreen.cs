@@ -14,10 +14,11 @@ internal static class LessonScoreScreen
     public const int SlotCount = 6;
 
     // The card's rows from the top, each at the height of its centre on the card (y up, the card's centre at 0).
-    private const float TitleRow = 600, StarsRow = 420, CaptionRow = 265, SlotsRow = 130, RewardsRow = -5, RewardCaptionsRow = -65;
-    private const float GradeBarRow = -185, MultiplierRow = -400, ExitsRow = -630;
-    private static readonly Vector2 CardSize = new(940, 1440);
-    private static readonly Vector2 CardOffset = new(0, 20);
+    private const float TitleRow = 620, StarsRow = 440, CaptionRow = 285, SlotsRow = 150, RewardsRow = 15, RewardCaptionsRow = -45;
+    private const float GradeBarRow = -165, MultiplierRow = -380, ExitsRow = -610;
+    // The card's top stays below the streak's save button.
+    private static readonly Vector2 CardSize = new(940, 1400);
+    private static readonly Vector2 CardOffset = new(0, 0);
 
     // Apples on the left, experience on the right; the home and next-class buttons likewise.
     private const float RewardsColumn = 230, ExitsColumn = 220;

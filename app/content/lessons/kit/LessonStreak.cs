@@ -14,7 +14,11 @@ public static class LessonStreak
     public const string SaveCategory = "Streak";
     public const string SaveRewardId = "Save";
 
-    public static StreakController Build(ClassController driver)
+    // Under the badge; in a lesson with a hint button there, under the hint instead until the score card hides the hint.
+    private static readonly Vector2 UnderBadge = new(425, 754), UnderHint = new(420, 632);
+    private static readonly Vector2 SaveSize = new(210, 72);
+
+    public static StreakController Build(ClassController driver, bool besideHint)
     {
         var value = GameFlowContent.LoadInt(GameFlowContent.Streak);
         driver._data_streakCounter = value;
@@ -25,7 +29,7 @@ public static class LessonStreak
         Ui.Lesson.Label("Streak Caption", panel.RectTransform, "streak", 22, new Vector2(0, -30), new Vector2(110, 30), Palette.Slate);
         var count = Ui.Lesson.Label("Streak Count", panel.RectTransform, StreakController.ZERO_STRING, 46, new Vector2(0, 10), new Vector2(110, 60), Palette.Ink);
 
-        var save = Ui.Lesson.Button("Save Streak Button", canvas.Transform, "Save streak", new Vector2(420, 632), new Vector2(220, 84), Palette.Leaf, fontSize: 34f);
+        var save = Ui.Lesson.Button("Save Streak Button", canvas.Transform, "Save streak", besideHint ? UnderHint : UnderBadge, SaveSize, Palette.Leaf, fontSize: 32f);
         var offer = save.GameObject.AddComponent<RVController>();
         offer.category = SaveCategory;
         offer.rewardID = SaveRewardId;
@@ -44,5 +48,14 @@ public static class LessonStreak
         driver.onLastGradingFixed.AddPersistentListener(streak, nameof(StreakController.SaveStreak));
         driver.onLastGradingFixed.AddPersistentListener(streak, nameof(StreakController.OnCorrect));
         return streak;
+    }
+
+    /// <summary>The save button goes back under the badge once the score card is up.</summary>
+    public static void BackUnderBadgeOn(StreakController streak, ScoreUIController score)
+    {
+        var placement = streak.GameObject.AddComponent<RectPlacement>();
+        placement.target = streak.saveStreakButton;
+        placement.position = UnderBadge;
+        score.onInitialize.AddPersistentListener(placement, nameof(RectPlacement.Apply));
     }
 }

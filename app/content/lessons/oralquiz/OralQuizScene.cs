@@ -49,9 +49,9 @@ public static class OralQuizScene
         quiz.setUpNextQuestion.AddPersistentListener(students, nameof(QuizStudentsController.AskQuestion));
 
         var input = kit.InputArea("Quiz Input");
-        var card = Ui.Lesson.Panel("Question Card", input, new Vector2(0, 680), new Vector2(960, 200), Palette.Panel, 60);
+        var card = Ui.Lesson.Panel("Question Card", input, new Vector2(0, 620), new Vector2(960, 180), Palette.Panel, 60);
         card.RaycastTarget = false;
-        quiz.questionText = Ui.Lesson.Label("Question", card.RectTransform, "", 58, new Vector2(0, 5), new Vector2(900, 170));
+        quiz.questionText = Ui.Lesson.Label("Question", card.RectTransform, "", 58, new Vector2(0, 5), new Vector2(900, 160));
         quiz.questionsUIGroup = QuestionIcons(input);
 
         var prompt = Ui.Lesson.Label("Prompt", input, "Tap a student with a raised hand!", 48, new Vector2(0, LessonSceneBuilder.AnswerRowY), new Vector2(980, 90), Palette.Ink);
@@ -85,7 +85,7 @@ public static class OralQuizScene
     /// <summary>The row of question icons under the card; the quiz copies the first icon to one per question.</summary>
     private static HorizontalImageGroup QuestionIcons(Transform parent)
     {
-        var row = Ui.Area("Question Icons", parent, new Vector2(0, 530), new Vector2(900, 90));
+        var row = Ui.Area("Question Icons", parent, new Vector2(0, 465), new Vector2(900, 90));
         var icon = Ui.Lesson.Panel("Question Icon", row, Vector2.Zero, new Vector2(80, 80), Palette.Gold, 40);
         icon.RaycastTarget = false;
         Ui.Lesson.Label("Mark", icon.RectTransform, "?", 54, Vector2.Zero, new Vector2(80, 80), Palette.Panel);

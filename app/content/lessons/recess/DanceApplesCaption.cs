@@ -17,6 +17,7 @@ public sealed class DanceApplesCaption : Behaviour
     {
         if (!dance.Exists() || !caption.Exists()) return;
         int earned = dance!.GetSplittenCouplesCount() * dance.applesPerSeparation;
-        if (earned > 0) caption!.Text = $"apples, +{earned} in the dance";
+        // Its own line, so the phrase does not break where the box happens to wrap it.
+        if (earned > 0) caption!.Text = $"apples\n+{earned} in the dance";
     }
 }

@@ -31,10 +31,10 @@ internal static class AssemblyMetadata
         }
     }
 
-    /// <summary>The generic type a type specification instantiates, or null when it is no generic instantiation.</summary>
-    public static EntityHandle? GenericTypeOf(MetadataReader reader, TypeSpecificationHandle specification)
+    /// <summary>The generic type a constructed type's signature instantiates, or null when the signature is no generic instantiation.</summary>
+    public static EntityHandle? GenericTypeOf(MetadataReader reader, TypeSpecificationHandle constructed)
     {
-        var blob = reader.GetBlobReader(reader.GetTypeSpecification(specification).Signature);
+        var blob = reader.GetBlobReader(reader.GetTypeSpecification(constructed).Signature);
         if (blob.ReadSignatureTypeCode() != SignatureTypeCode.GenericTypeInstance) return null;
         blob.ReadSignatureTypeCode(); // class or value type
         return blob.ReadTypeHandle();

@@ -35,6 +35,17 @@ public sealed class TouchGestureTests : HostedTest
         values.Add(v);
     });
 
+    /// <summary>A drag recogniser whose down, drag and up are recorded in order, with the points it reports.</summary>
+    private List<Vector2> RecordedDrag(Action<DragInputController>? setUp = null)
+    {
+        var drags = new List<Vector2>();
+        var drag = Add(setUp);
+        Record(drag.onTouchDown, "down", drags);
+        Record(drag.onDrag, "drag", drags);
+        Record(drag.onTouchUp, "up");
+        return drags;
+    }
+
     [Fact]
     public void ATapOnAButtonReachesTheButtonButNotTheWorldTapUnderIt()
     {
@@ -107,11 +118,7 @@ public sealed class TouchGestureTests : HostedTest
     [Fact]
     public void ADragOf54PixelsOnAFullHdScreenReportsATenthWithTheDefaults()
     {
-        var drags = new List<Vector2>();
-        var drag = Add<DragInputController>();
-        Record(drag.onTouchDown, "down", drags);
-        Record(drag.onDrag, "drag", drags);
-        Record(drag.onTouchUp, "up");
+        var drags = RecordedDrag();
 
         Host.PressPointer(0, new Vector2(500, 800));
         Host.Step();
@@ -129,11 +136,7 @@ public sealed class TouchGestureTests : HostedTest
     [Fact]
     public void APressInTheFrameAfterALiftIsANewPressAtItsOwnPlace()
     {
-        var drags = new List<Vector2>();
-        var drag = Add<DragInputController>(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
-        Record(drag.onTouchDown, "down", drags);
-        Record(drag.onDrag, "drag", drags);
-        Record(drag.onTouchUp, "up");
+        var drags = RecordedDrag(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
 
         Host.PressPointer(0, new Vector2(500, 800));
         Host.Step();
@@ -149,11 +152,7 @@ public sealed class TouchGestureTests : HostedTest
     [Fact]
     public void AMoveInTheFrameOfTheLiftIsDraggedBeforeTheUp()
     {
-        var drags = new List<Vector2>();
-        var drag = Add<DragInputController>(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
-        Record(drag.onTouchDown, "down", drags);
-        Record(drag.onDrag, "drag", drags);
-        Record(drag.onTouchUp, "up");
+        var drags = RecordedDrag(d => d.dragEventParameter = DragInputController.DragEventParameter.MOUSE_POSITION);
 
         Host.PressPointer(0, new Vector2(500, 800));
         Host.Step();

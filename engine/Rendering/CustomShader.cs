@@ -13,6 +13,26 @@ public sealed class CustomShader
     /// <summary>Texture units left for a shader's own textures after the main one.</summary>
     public const int MaxTextures = 6;
 
+    /// <summary>
+    /// A vertex stage for a shader that only changes how its surface is coloured: it places the vertex and hands the
+    /// fragment stage <c>fragTexCoord</c> and <c>fragColor</c>.
+    /// </summary>
+    public const string PassThroughVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private CustomShader(string name, string vertexSource, string fragmentSource, ShaderUniform[] uniforms)
     {
         Name = name;

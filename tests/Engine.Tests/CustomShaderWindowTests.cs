@@ -8,23 +8,10 @@ public sealed class CustomShaderWindowTests : EngineTest
     private static readonly Color Paper = new(0.96f, 0.94f, 0.88f);
     private static readonly Color Ink = new(0.85f, 0.1f, 0.1f);
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 uv;
-        void main()
-        {
-            uv = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     // The main texture left of the "cut", the overlay right of it while one is set, all tinted by "tint".
     private const string Fragment = """
         #version 330
-        in vec2 uv;
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D overlay;
         uniform vec4 colDiffuse;
@@ -34,7 +21,7 @@ public sealed class CustomShaderWindowTests : EngineTest
         out vec4 finalColor;
         void main()
         {
-            vec4 c = uv.x <= cut || overlayBound == 0 ? texture(texture0, uv) : texture(overlay, uv);
+            vec4 c = fragTexCoord.x <= cut || overlayBound == 0 ? texture(texture0, fragTexCoord) : texture(overlay, fragTexCoord);
             finalColor = vec4(c.rgb * colDiffuse.rgb * tint.rgb, 1.0);
         }
         """;
@@ -49,9 +36,9 @@ public sealed class CustomShaderWindowTests : EngineTest
         {
             using (WindowSession.Attach(Host))
             {
-                CustomShader.Register("Split", Vertex, Fragment,
+                CustomShader.Register("Split", CustomShader.PassThroughVertex, Fragment,
                     ShaderUniform.Texture("overlay", "_Overlay"), ShaderUniform.Float("cut", "_Cut"), ShaderUniform.Color("tint", "_Tint"));
-                CustomShader.Register("Broken", Vertex, "#version 330\nnot glsl at all");
+                CustomShader.Register("Broken", CustomShader.PassThroughVertex, "#version 330\nnot glsl at all");
                 var camera = new GameObject("Camera").AddComponent<Camera>();
                 camera.Orthographic = true;
                 camera.OrthographicSize = 8;

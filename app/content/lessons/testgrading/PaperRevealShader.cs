@@ -8,22 +8,6 @@ namespace App.Content;
 /// </summary>
 public static class PaperRevealShader
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -54,7 +38,7 @@ public static class PaperRevealShader
     public static Material Material(string name)
     {
         if (!CustomShader.IsRegistered(PaperMaterial.ShaderName))
-            CustomShader.Register(PaperMaterial.ShaderName, Vertex, Fragment,
+            CustomShader.Register(PaperMaterial.ShaderName, CustomShader.PassThroughVertex, Fragment,
                 ShaderUniform.Texture("gradeTex", PaperMaterial.GradeTextureProperty),
                 ShaderUniform.Float("gradeFill", PaperMaterial.GradeFillProperty));
         return new Material(name) { ShaderName = PaperMaterial.ShaderName };
